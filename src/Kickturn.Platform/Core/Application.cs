@@ -1,0 +1,35 @@
+namespace Kickturn.Platform;
+
+/// <summary>Process-level services: data folder, quitting, opening links.</summary>
+public static class Application
+{
+    /// <summary>Folder for the game's files: $KICKTURN_DATA_DIR, else $XDG_DATA_HOME/Kickturn, else ~/.local/share/Kickturn.</summary>
+    public static string persistentDataPath
+    {
+        get
+        {
+            string? overridden = Environment.GetEnvironmentVariable("KICKTURN_DATA_DIR");
+            if (!string.IsNullOrEmpty(overridden)) return overridden;
+            string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            string baseDir = !string.IsNullOrEmpty(xdg)
+                ? xdg
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            return Path.Combine(baseDir, "Kickturn");
+        }
+    }
+
+    public static bool isMobilePlatform => false;
+
+    public static void Quit()
+    {
+        if (Engine.Current is { } e) e.QuitRequested = true;
+    }
+
+    /// <summary>Hands an address to the host (the desktop opens the system browser).</summary>
+    public static void OpenURL(string url)
+    {
+        Action<string>? opener = Engine.Current?.UrlOpener;
+        if (opener is null) { Debug.Log($"No browser to open {url}"); return; }
+        opener(url);
+    }
+}

@@ -1,0 +1,173 @@
+using System.Collections;
+
+namespace Kickturn.Platform;
+
+/// <summary>Waits this many seconds of game time (stops while the time scale is 0).</summary>
+public sealed class WaitForSeconds
+{
+    public readonly float seconds;
+    public WaitForSeconds(float seconds) => this.seconds = seconds;
+}
+
+/// <summary>Waits this many seconds of real time, whatever the time scale.</summary>
+public sealed class WaitForSecondsRealtime
+{
+    public readonly float seconds;
+    public WaitForSecondsRealtime(float seconds) => this.seconds = seconds;
+}
+
+/// <summary>Waits until the condition holds, checked once per frame.</summary>
+public sealed class WaitUntil
+{
+    public readonly Func<bool> condition;
+    public WaitUntil(Func<bool> condition) => this.condition = condition;
+}
+
+/// <summary>A running routine. Yield it from another routine to wait for it to finish.</summary>
+public sealed class Routine
+{
+    internal Behaviour owner = null!;
+    internal readonly Stack<IEnumerator> stack = new(2);
+    internal float resumeAtGameTime = float.NegativeInfinity;
+    internal float resumeAtRealTime = float.NegativeInfinity;
+    internal Routine? waitFor;
+    internal Func<bool>? waitUntil;
+    internal int lastStepFrame = -1;
+
+    public bool isDone { get; internal set; }
+}
+
+/// <summary>Runs routines and delayed calls; stepped once per frame after Update.</summary>
+internal sealed class RoutineScheduler
+{
+    private readonly Engine _engine;
+    private readonly List<Routine> _running = new();
+    private readonly List<(Behaviour owner, Action action, float due)> _invokes = new();
+
+    public RoutineScheduler(Engine engine) => _engine = engine;
+
+    public int RunningCount => _running.Count;
+
+    public Routine Start(Behaviour owner, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var r = new Routine { owner = owner };
+        r.stack.Push(body);
+        if (!owner.gameObject.activeInHierarchy || owner.IsDestroyed)
+        {
+            Debug.LogWarning($"Routine not started: \"{owner.name}\" is inactive.");
+            r.isDone = true;
+            return r;
+        }
+        Step(r);
+        if (!r.isDone) _running.Add(r);
+        return r;
+    }
+
+    public void Stop(Routine r)
+    {
+        r.isDone = true;
+        _running.Remove(r);
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        for (int i = _running.Count - 1; i >= 0; i--)
+            if (_running[i].owner == owner) { _running[i].isDone = true; _running.RemoveAt(i); }
+    }
+
+    public void StopAllOnObject(GameObject go)
+    {
+        for (int i = _running.Count - 1; i >= 0; i--)
+        {
+            Routine r = _running[i];
+            if (r.owner.gameObject == go) { r.isDone = true; _running.RemoveAt(i); }
+        }
+    }
+
+    public void Invoke(Behaviour owner, Action action, float seconds)
+        => _invokes.Add((owner, action, _engine.Clock.time + MathF.Max(0f, seconds)));
+
+    public void CancelInvokes(Behaviour owner) => _invokes.RemoveAll(i => i.owner == owner);
+
+    public bool IsInvoking(Behaviour owner)
+    {
+        foreach (var i in _invokes) if (i.owner == owner) return true;
+        return false;
+    }
+
+    /// <summary>Resumes every routine whose wait is over, then fires due delayed calls.</summary>
+    public void Tick()
+    {
+        int count = _running.Count;
+        for (int i = 0; i < count && i < _running.Count; i++)
+        {
+            Routine r = _running[i];
+            if (r.isDone) continue;
+            if (r.owner.IsDestroyed || r.owner.destroyRequested || !r.owner.gameObject.activeInHierarchy) { r.isDone = true; continue; }
+            if (r.lastStepFrame == _engine.Clock.frameCount) continue;
+            if (!IsReady(r)) continue;
+            Step(r);
+        }
+        _running.RemoveAll(static r => r.isDone);
+
+        float now = _engine.Clock.time;
+        for (int i = 0; i < _invokes.Count; i++)
+        {
+            var (owner, action, due) = _invokes[i];
+            if (due > now) continue;
+            _invokes.RemoveAt(i);
+            i--;
+            if (owner.IsDestroyed || owner.destroyRequested) continue;
+            action();
+        }
+    }
+
+    public void Forget(Behaviour owner)
+    {
+        StopAll(owner);
+        CancelInvokes(owner);
+    }
+
+    private bool IsReady(Routine r)
+    {
+        if (r.waitFor is not null && !r.waitFor.isDone) return false;
+        if (_engine.Clock.time < r.resumeAtGameTime) return false;
+        if (_engine.Clock.unscaledTime < r.resumeAtRealTime) return false;
+        if (r.waitUntil is not null && !r.waitUntil()) return false;
+        return true;
+    }
+
+    private void Step(Routine r)
+    {
+        r.lastStepFrame = _engine.Clock.frameCount;
+        r.waitFor = null;
+        r.waitUntil = null;
+        r.resumeAtGameTime = r.resumeAtRealTime = float.NegativeInfinity;
+        while (r.stack.Count > 0)
+        {
+            IEnumerator top = r.stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Debug.LogError($"Routine on \"{r.owner.name}\" failed: {e}");
+                r.isDone = true;
+                return;
+            }
+            if (r.isDone) return; // stopped from inside itself
+            if (!more) { r.stack.Pop(); continue; }
+            switch (top.Current)
+            {
+                case null: return;
+                case IEnumerator nested: r.stack.Push(nested); continue;
+                case Routine other: r.waitFor = other; return;
+                case WaitForSeconds w: r.resumeAtGameTime = _engine.Clock.time + w.seconds; return;
+                case WaitForSecondsRealtime w: r.resumeAtRealTime = _engine.Clock.unscaledTime + w.seconds; return;
+                case WaitUntil u: if (u.condition()) continue; r.waitUntil = u.condition; return;
+                default: return;
+            }
+        }
+        r.isDone = true;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Kickturn.Platform;
+
+/// <summary>Scenes by build index. A load happens at the end of the frame and destroys every object not kept alive.</summary>
+public static class SceneManager
+{
+    /// <summary>Registers the code that builds the scene with this build index.</summary>
+    public static void Register(int buildIndex, string name, Action<Scene> build)
+        => Engine.Require().RegisterScene(buildIndex, name, build);
+
+    /// <summary>Asks for a scene load at the end of this frame.</summary>
+    public static void LoadScene(int buildIndex) => Engine.Require().RequestSceneLoad(buildIndex);
+
+    public static Scene GetActiveScene() => Engine.Require().ActiveScene;
+
+    public static bool IsRegistered(int buildIndex) => Engine.Require().IsSceneRegistered(buildIndex);
+
+    /// <summary>Raised after a scene was built and made active.</summary>
+    public static event Action<Scene>? sceneLoaded;
+
+    internal static void RaiseLoaded(Scene s) => sceneLoaded?.Invoke(s);
+
+    internal static void ClearEvents() => sceneLoaded = null;
+}

@@ -1,0 +1,19 @@
+namespace Kickturn.Platform;
+
+/// <summary>The size of the drawing surface in pixels, as the host reports it.</summary>
+public static class Screen
+{
+    public static int width => Engine.Require().ScreenWidth;
+    public static int height => Engine.Require().ScreenHeight;
+
+    /// <summary>How long before the screen may dim; the desktop ignores it.</summary>
+    public static int sleepTimeout { get; set; }
+
+    public const int NeverSleep = -1;
+
+    public static bool fullScreen
+    {
+        get => Engine.Require().FullScreen;
+        set => Engine.Require().FullScreen = value;
+    }
+}

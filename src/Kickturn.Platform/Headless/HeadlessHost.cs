@@ -1,0 +1,50 @@
+namespace Kickturn.Platform.Headless;
+
+/// <summary>
+/// Runs the engine's frame loop with no window at a fixed frame time. Tests and benchmarks drive real scenes
+/// through it; scripted input, the GUI record and the sound record hang off the engine's subsystems.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public Engine Engine { get; }
+
+    /// <summary>Seconds per frame; 1/60 unless a test asks for another.</summary>
+    public float FrameTime { get; set; }
+
+    public HeadlessHost(float frameTime = 1f / 60f, int screenWidth = 1280, int screenHeight = 720)
+    {
+        Engine = new Engine();
+        Engine.SetScreenSize(screenWidth, screenHeight);
+        FrameTime = frameTime;
+        Debug.ClearHistory();
+    }
+
+    /// <summary>Runs one frame of the fixed frame time (or of <paramref name="dt"/>).</summary>
+    public void Step(float? dt = null) => Engine.Frame(dt ?? FrameTime);
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++) Engine.Frame(FrameTime);
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of real (unscaled) time have passed.</summary>
+    public void RunSeconds(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / FrameTime - 1e-4f);
+        Run(frames);
+    }
+
+    /// <summary>Runs frames until the condition holds; false if it did not within maxFrames.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Engine.Frame(FrameTime);
+        }
+        return condition();
+    }
+
+    public void Dispose() => Engine.Shutdown();
+}

@@ -1,0 +1,6 @@
+namespace Kickturn.Platform;
+
+/// <summary>A body the physics world moves.</summary>
+public sealed class Rigidbody : Component
+{
+}
