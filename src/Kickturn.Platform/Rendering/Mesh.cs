@@ -1,0 +1,78 @@
+namespace Kickturn.Platform;
+
+/// <summary>
+/// Triangle mesh data shared by drawing and collision. Triangles wind counter-clockwise seen from outside
+/// (the side the normal points to) in the game's left-handed world; the renderer handles the mirror into OpenGL.
+/// </summary>
+public sealed class Mesh
+{
+    public string name = "";
+    public Vector3[] vertices = Array.Empty<Vector3>();
+    public Vector3[] normals = Array.Empty<Vector3>();
+    /// <summary>Per-vertex colours (cheap ambient occlusion, tints); empty means white.</summary>
+    public Color[] colors = Array.Empty<Color>();
+    public Vector2[] uv = Array.Empty<Vector2>();
+    public int[] triangles = Array.Empty<int>();
+
+    /// <summary>Bumped whenever the data changes so the renderer and physics rebuild what they derived.</summary>
+    public int version { get; private set; }
+
+    public int vertexCount => vertices.Length;
+    public int triangleCount => triangles.Length / 3;
+
+    public Bounds bounds { get; private set; }
+
+    /// <summary>Call after editing the arrays.</summary>
+    public void MarkChanged()
+    {
+        RecalculateBounds();
+        version++;
+    }
+
+    public void RecalculateBounds()
+    {
+        if (vertices.Length == 0) { bounds = default; return; }
+        Vector3 min = vertices[0], max = vertices[0];
+        foreach (Vector3 v in vertices) { min = Vector3.Min(min, v); max = Vector3.Max(max, v); }
+        bounds = new Bounds((min + max) * 0.5f, max - min);
+    }
+
+    /// <summary>Smooth normals: each vertex gets the area-weighted average of the faces that use it.</summary>
+    public void RecalculateNormals()
+    {
+        var n = new Vector3[vertices.Length];
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
+            // Counter-clockwise from outside: the outward normal of (a, b, c) is (b − a) × (c − a).
+            Vector3 face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+            n[a] += face; n[b] += face; n[c] += face;
+        }
+        for (int i = 0; i < n.Length; i++) n[i] = n[i].normalized;
+        normals = n;
+        version++;
+    }
+}
+
+/// <summary>An axis-aligned box.</summary>
+public struct Bounds
+{
+    public Vector3 center;
+    public Vector3 size;
+
+    public Bounds(Vector3 center, Vector3 size) { this.center = center; this.size = size; }
+
+    public readonly Vector3 extents => size * 0.5f;
+    public readonly Vector3 min => center - extents;
+    public readonly Vector3 max => center + extents;
+
+    public readonly bool Contains(Vector3 p)
+        => p.x >= min.x && p.x <= max.x && p.y >= min.y && p.y <= max.y && p.z >= min.z && p.z <= max.z;
+
+    public void Encapsulate(Vector3 p)
+    {
+        Vector3 lo = Vector3.Min(min, p), hi = Vector3.Max(max, p);
+        center = (lo + hi) * 0.5f;
+        size = hi - lo;
+    }
+}
