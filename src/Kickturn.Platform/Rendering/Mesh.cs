@@ -1,8 +1,9 @@
 namespace Kickturn.Platform;
 
 /// <summary>
-/// Triangle mesh data shared by drawing and collision. Triangles wind counter-clockwise seen from outside
-/// (the side the normal points to) in the game's left-handed world; the renderer handles the mirror into OpenGL.
+/// Triangle mesh data shared by drawing and collision. The outward side of triangle (a, b, c) is the one
+/// (b − a) × (c − a) points to; in the left-handed world that is clockwise seen from outside. The physics
+/// engine takes the same numbers as they are; the renderer reverses the order when it mirrors into OpenGL.
 /// </summary>
 public sealed class Mesh
 {
@@ -44,7 +45,7 @@ public sealed class Mesh
         for (int i = 0; i + 2 < triangles.Length; i += 3)
         {
             int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
-            // Counter-clockwise from outside: the outward normal of (a, b, c) is (b − a) × (c − a).
+            // The outward normal of (a, b, c) is (b − a) × (c − a), weighted by the face's area.
             Vector3 face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
             n[a] += face; n[b] += face; n[c] += face;
         }
