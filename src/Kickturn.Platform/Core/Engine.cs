@@ -80,6 +80,7 @@ public sealed class Engine
     public void Frame(float realDeltaTime)
     {
         Clock.Advance(realDeltaTime);
+        Routines.BeforeTickThisFrame = true;
         Input.BeginFrame();
 
         if (Clock.deltaTime > 0f)

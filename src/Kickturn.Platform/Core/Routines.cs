@@ -32,7 +32,8 @@ public sealed class Routine
     internal float resumeAtRealTime = float.NegativeInfinity;
     internal Routine? waitFor;
     internal Func<bool>? waitUntil;
-    internal int lastStepFrame = -1;
+    /// <summary>The first scheduler tick allowed to resume this routine (a null wait means the next tick).</summary>
+    internal int resumeFromTick;
 
     public bool isDone { get; internal set; }
 }
@@ -45,6 +46,12 @@ internal sealed class RoutineScheduler
     private readonly List<(Behaviour owner, Action action, float due)> _invokes = new();
 
     public RoutineScheduler(Engine engine) => _engine = engine;
+
+    private int _ticksDone;
+    private bool _inTick;
+
+    /// <summary>True inside a frame until this frame's tick has started (Update and earlier phases).</summary>
+    internal bool BeforeTickThisFrame;
 
     public int RunningCount => _running.Count;
 
@@ -99,17 +106,21 @@ internal sealed class RoutineScheduler
     /// <summary>Resumes every routine whose wait is over, then fires due delayed calls.</summary>
     public void Tick()
     {
+        BeforeTickThisFrame = false;
+        _inTick = true;
         int count = _running.Count;
         for (int i = 0; i < count && i < _running.Count; i++)
         {
             Routine r = _running[i];
             if (r.isDone) continue;
             if (r.owner.IsDestroyed || r.owner.destroyRequested || !r.owner.gameObject.activeInHierarchy) { r.isDone = true; continue; }
-            if (r.lastStepFrame == _engine.Clock.frameCount) continue;
+            if (r.resumeFromTick > _ticksDone) continue;
             if (!IsReady(r)) continue;
             Step(r);
         }
         _running.RemoveAll(static r => r.isDone);
+        _inTick = false;
+        _ticksDone++;
 
         float now = _engine.Clock.time;
         for (int i = 0; i < _invokes.Count; i++)
@@ -140,7 +151,10 @@ internal sealed class RoutineScheduler
 
     private void Step(Routine r)
     {
-        r.lastStepFrame = _engine.Clock.frameCount;
+        // Stepped before this frame's tick (in Update) or during it: the next chance is the following tick.
+        // Stepped between frames or after the tick: the very next tick.
+        bool tickRunning = !BeforeTickThisFrame && _inTick;
+        r.resumeFromTick = _ticksDone + (BeforeTickThisFrame || tickRunning ? 1 : 0);
         r.waitFor = null;
         r.waitUntil = null;
         r.resumeAtGameTime = r.resumeAtRealTime = float.NegativeInfinity;
