@@ -1,0 +1,90 @@
+#!/usr/bin/env bash
+# Starts the game in a real window on the current X display (Xvfb in CI), checks that it draws a lit 3D scene
+# and keeps running, and drives it with real input: a held key and a click on a GUI button must each change
+# what is drawn. The screenshots stay in $OUT for a person to look at.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+OUT=${OUT:-artifacts/window-test}
+mkdir -p "$OUT"
+rm -f "$OUT"/*.png
+: "${DISPLAY:?window test needs an X display (run Xvfb first)}"
+
+app=src/Kickturn.Desktop/bin/Release/net10.0/Kickturn.Desktop.dll
+[ -f "$app" ] || dotnet build -c Release src/Kickturn.Desktop -nologo -v quiet
+
+data_dir=$(mktemp -d)
+game_pid=""
+cleanup() { [ -n "$game_pid" ] && kill "$game_pid" 2>/dev/null || true; rm -rf "$data_dir"; }
+trap cleanup EXIT
+
+fail() { echo "WINDOW TEST FAILED: $*"; [ -f "$OUT/game.log" ] && tail -n 40 "$OUT/game.log"; exit 1; }
+
+shot() { import -window root "$OUT/$1.png"; }
+colours() { convert "$OUT/$1.png" -format '%k' info:; }
+# Fraction (0..1) of pixels that differ noticeably between two screenshots.
+changed() {
+  local px total
+  px=$(compare -metric AE -fuzz 6% "$OUT/$1.png" "$OUT/$2.png" null: 2>&1 | awk '{print int($1)}') || true
+  total=$(convert "$OUT/$1.png" -format '%[fx:w*h]' info:)
+  awk -v a="$px" -v t="$total" 'BEGIN { printf "%.4f", a / t }'
+}
+alive() { kill -0 "$game_pid" 2>/dev/null; }
+# Runs a scenario: start the game with the given arguments and wait for its window.
+start_game() {
+  KICKTURN_DATA_DIR="$data_dir" dotnet "$app" --size 1280x720 "$@" >"$OUT/game.log" 2>&1 &
+  game_pid=$!
+  local wid=""
+  for _ in $(seq 100); do
+    wid=$(xdotool search --name '^Kickturn$' 2>/dev/null | head -n 1) || true
+    [ -n "$wid" ] && break
+    alive || fail "the game exited at start"
+    sleep 0.2
+  done
+  [ -n "$wid" ] || fail "no window titled Kickturn appeared"
+  WID=$wid
+  xdotool windowfocus --sync "$WID" 2>/dev/null || true
+}
+stop_game() { kill "$game_pid" 2>/dev/null || true; wait "$game_pid" 2>/dev/null || true; game_pid=""; }
+
+echo "--- demo scene"
+start_game
+sleep 5
+alive || fail "the game stopped running"
+shot 01-start
+n=$(colours 01-start)
+echo "distinct colours: $n"
+[ "$n" -ge 400 ] || fail "the first frame shows only $n colours: not a lit 3D scene"
+
+sleep 1
+shot 02-idle
+idle=$(changed 01-start 02-idle)
+echo "change while idle: $idle"
+
+# A held key turns the camera around the park.
+xdotool keydown --window "$WID" Right
+sleep 1.2
+xdotool keyup --window "$WID" Right
+sleep 0.3
+shot 03-after-key
+key=$(changed 02-idle 03-after-key)
+echo "change after holding Right: $key"
+awk -v k="$key" -v i="$idle" 'BEGIN { exit !(k > 0.10 && k > 3 * i) }' || fail "holding a key did not change the view"
+
+# A click on the GUI button that switches the time of day.
+read -r bx by < <(sed -n 's/^demo-button-centre: \([0-9]*\) \([0-9]*\)$/\1 \2/p' "$OUT/game.log" | tail -n 1)
+bx=${bx:-130}; by=${by:-101}
+xdotool mousemove --window "$WID" "$bx" "$by"
+sleep 0.2
+xdotool mousedown 1
+sleep 0.15
+xdotool mouseup 1
+sleep 0.8
+shot 04-after-click
+click=$(changed 03-after-key 04-after-click)
+echo "change after clicking the button: $click"
+awk -v c="$click" -v i="$idle" 'BEGIN { exit !(c > 0.10 && c > 3 * i) }' || fail "clicking the button did not change the view"
+
+alive || fail "the game stopped running during the test"
+stop_game
+echo "window test passed; screenshots in $OUT"
