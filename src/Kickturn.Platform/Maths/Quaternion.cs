@@ -97,28 +97,35 @@ public struct Quaternion : IEquatable<Quaternion>
     {
         readonly get
         {
-            Quaternion q = Normalize(this);
-            // Rotation matrix entries needed for R = Ry·Rx·Rz.
-            float m12 = 2f * (q.y * q.z - q.w * q.x);
-            float sinX = Mathf.Clamp(-m12, -1f, 1f);
-            float ex, ey, ez;
-            if (MathF.Abs(sinX) < 0.99999f)
+            // Worked in double: near ±90° pitch the yaw and roll come from small matrix entries, and float
+            // rounding there would turn the rotation visibly.
+            double qx = x, qy = y, qz = z, qw = w;
+            double n = Math.Sqrt(qx * qx + qy * qy + qz * qz + qw * qw);
+            if (n < 1e-30) return Vector3.zero;
+            qx /= n; qy /= n; qz /= n; qw /= n;
+            // Entries of R = Ry·Rx·Rz: m12 = −sin x; (m02, m22) and (m10, m11) are cos x times (sin, cos) of y and z.
+            double m12 = 2.0 * (qy * qz - qw * qx);
+            double m02 = 2.0 * (qx * qz + qw * qy), m22 = 1.0 - 2.0 * (qx * qx + qy * qy);
+            double m10 = 2.0 * (qx * qy + qw * qz), m11 = 1.0 - 2.0 * (qx * qx + qz * qz);
+            double cosX = Math.Sqrt(m02 * m02 + m22 * m22);
+            double ex = Math.Atan2(-m12, cosX), ey, ez;
+            if (cosX > 1e-9)
             {
-                ex = MathF.Asin(sinX);
-                ey = MathF.Atan2(2f * (q.x * q.z + q.w * q.y), 1f - 2f * (q.x * q.x + q.y * q.y));
-                ez = MathF.Atan2(2f * (q.x * q.y + q.w * q.z), 1f - 2f * (q.x * q.x + q.z * q.z));
+                ey = Math.Atan2(m02, m22);
+                ez = Math.Atan2(m10, m11);
             }
             else
             {
                 // Gimbal lock: pitch is ±90°, so roll folds into yaw.
-                ex = MathF.Sign(sinX) * MathF.PI * 0.5f;
-                ey = MathF.Atan2(-2f * (q.x * q.z - q.w * q.y), 1f - 2f * (q.y * q.y + q.z * q.z));
-                ez = 0f;
+                double m00 = 1.0 - 2.0 * (qy * qy + qz * qz), m20 = 2.0 * (qx * qz - qw * qy);
+                ey = Math.Atan2(-m20, m00);
+                ez = 0.0;
             }
+            const double toDegrees = 180.0 / Math.PI;
             return new Vector3(
-                Mathf.NormalizeAngle(ex * Mathf.Rad2Deg),
-                Mathf.NormalizeAngle(ey * Mathf.Rad2Deg),
-                Mathf.NormalizeAngle(ez * Mathf.Rad2Deg));
+                Mathf.NormalizeAngle((float)(ex * toDegrees)),
+                Mathf.NormalizeAngle((float)(ey * toDegrees)),
+                Mathf.NormalizeAngle((float)(ez * toDegrees)));
         }
         set => this = Euler(value);
     }
