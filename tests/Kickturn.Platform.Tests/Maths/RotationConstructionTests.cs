@@ -30,8 +30,16 @@ public class RotationConstructionTests
         RotationAssert.Close(to.normalized, q * from.normalized);
         // The smallest turn is the angle between them (180° for opposite ones), about an axis square to both.
         q.ToAngleAxis(out float degrees, out Vector3 axis);
-        Assert.Equal(Vector3.Angle(from, to), degrees, 0.01f);
+        Assert.Equal(PreciseAngle(from, to), degrees, 1e-3f);
         Assert.True(MathF.Abs(Vector3.Dot(axis, from.normalized)) < 1e-4f, $"axis {axis} is not square to {from}");
+    }
+
+    /// <summary>The angle between two directions in double, good for tiny and almost-straight angles alike.</summary>
+    private static double PreciseAngle(Vector3 a, Vector3 b)
+    {
+        double cx = (double)a.y * b.z - (double)a.z * b.y, cy = (double)a.z * b.x - (double)a.x * b.z, cz = (double)a.x * b.y - (double)a.y * b.x;
+        double dot = (double)a.x * b.x + (double)a.y * b.y + (double)a.z * b.z;
+        return Math.Atan2(Math.Sqrt(cx * cx + cy * cy + cz * cz), dot) * 180.0 / Math.PI;
     }
 
     [Theory]
@@ -118,6 +126,29 @@ public class RotationConstructionTests
         RotationAssert.Close(axis.normalized, q * axis.normalized);
         Vector3 side = Vector3.Cross(axis, new Vector3(0.3f, -0.7f, 0.2f)).normalized;
         Assert.Equal(turned, Vector3.Angle(side, q * side), 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0.01f, 0f, 1f, 0f, 0.01f, 1f)]
+    [InlineData(0.5f, 1f, 2f, 3f, 0.5f, 1f)]
+    [InlineData(90f, 1f, 0f, 0f, 90f, 1f)]
+    [InlineData(179.9f, 0f, 0f, 1f, 179.9f, 1f)]
+    [InlineData(300f, 0f, 1f, 0f, 60f, -1f)]
+    [InlineData(-20f, 1f, 1f, 0f, 20f, -1f)]
+    public void ToAngleAxis_reads_back_the_turn(float degrees, float ax, float ay, float az, float expectedDegrees, float axisSign)
+    {
+        Vector3 axis = new Vector3(ax, ay, az).normalized;
+        Quaternion.AngleAxis(degrees, axis).ToAngleAxis(out float readDegrees, out Vector3 readAxis);
+        Assert.Equal(expectedDegrees, readDegrees, 1e-3f);
+        RotationAssert.Close(axis * axisSign, readAxis, 1e-4f);
+    }
+
+    [Fact]
+    public void ToAngleAxis_of_identity_is_no_turn()
+    {
+        Quaternion.identity.ToAngleAxis(out float degrees, out Vector3 axis);
+        Assert.Equal(0f, degrees);
+        Assert.Equal(1f, axis.magnitude, 1e-6f);
     }
 
     [Fact]
