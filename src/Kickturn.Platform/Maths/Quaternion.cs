@@ -130,22 +130,29 @@ public struct Quaternion : IEquatable<Quaternion>
         set => this = Euler(value);
     }
 
-    /// <summary>The rotation that turns direction a onto direction b.</summary>
+    /// <summary>The smallest rotation that turns direction <paramref name="from"/> onto <paramref name="to"/>.</summary>
     public static Quaternion FromToRotation(Vector3 from, Vector3 to)
     {
-        Vector3 a = from.normalized, b = to.normalized;
-        if (a.sqrMagnitude == 0f || b.sqrMagnitude == 0f) return identity;
-        float d = Vector3.Dot(a, b);
-        if (d >= 1f - 1e-6f) return identity;
-        if (d <= -1f + 1e-6f)
+        // Worked in double: in float the dot of directions a fraction of a degree apart rounds to 1, and
+        // 1 + dot of almost opposite ones keeps no digits, so small corrections were lost or came out wrong.
+        double la = Math.Sqrt((double)from.x * from.x + (double)from.y * from.y + (double)from.z * from.z);
+        double lb = Math.Sqrt((double)to.x * to.x + (double)to.y * to.y + (double)to.z * to.z);
+        if (la <= 1e-5 || lb <= 1e-5) return identity;
+        double ax = from.x / la, ay = from.y / la, az = from.z / la;
+        double bx = to.x / lb, by = to.y / lb, bz = to.z / lb;
+        double d = ax * bx + ay * by + az * bz;
+        double cx = ay * bz - az * by, cy = az * bx - ax * bz, cz = ax * by - ay * bx;
+        double w = 1.0 + d;
+        if (d < 0.0 && cx * cx + cy * cy + cz * cz < 1e-24)
         {
-            // Opposite directions: turn half a circle about any axis perpendicular to a.
+            // Opposite directions: half a circle about any axis square to a.
+            Vector3 a = new((float)ax, (float)ay, (float)az);
             Vector3 axis = Vector3.Cross(Vector3.right, a);
             if (axis.sqrMagnitude < 1e-6f) axis = Vector3.Cross(Vector3.up, a);
             return AngleAxis(180f, axis);
         }
-        Vector3 c = Vector3.Cross(a, b);
-        return Normalize(new Quaternion(c.x, c.y, c.z, 1f + d));
+        double n = Math.Sqrt(cx * cx + cy * cy + cz * cz + w * w);
+        return new Quaternion((float)(cx / n), (float)(cy / n), (float)(cz / n), (float)(w / n));
     }
 
     /// <summary>A rotation whose forward is <paramref name="forward"/> and whose up leans toward <paramref name="upwards"/>.</summary>
