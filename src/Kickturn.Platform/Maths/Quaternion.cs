@@ -74,10 +74,10 @@ public struct Quaternion : IEquatable<Quaternion>
     public readonly void ToAngleAxis(out float degrees, out Vector3 axis)
     {
         Quaternion q = w < 0f ? new Quaternion(-x, -y, -z, -w) : this;
-        q = Normalize(q);
-        degrees = 2f * MathF.Acos(Mathf.Clamp(q.w, -1f, 1f)) * Mathf.Rad2Deg;
-        float s = MathF.Sqrt(MathF.Max(0f, 1f - q.w * q.w));
-        axis = s < 1e-6f ? Vector3.right : new Vector3(q.x / s, q.y / s, q.z / s);
+        // The half angle from atan2 of the vector part's length: acos(w) and √(1 − w²) lose small turns.
+        float s = MathF.Sqrt(q.x * q.x + q.y * q.y + q.z * q.z);
+        degrees = 2f * MathF.Atan2(s, q.w) * Mathf.Rad2Deg;
+        axis = s < 1e-20f ? Vector3.right : new Vector3(q.x / s, q.y / s, q.z / s);
     }
 
     /// <summary>Rotation by z degrees about z, then x about x, then y about y.</summary>
