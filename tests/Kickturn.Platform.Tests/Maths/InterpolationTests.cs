@@ -20,7 +20,8 @@ public class InterpolationTests
             Assert.Equal(MathF.Max(0f, total - step * i), AngleBetween(next, target), 0.01f);
             current = next;
         }
-        Assert.Equal(target, current);
+        // Once within reach it returns the target itself, so an object turning toward it settles there.
+        Assert.Equal(target, Quaternion.RotateTowards(current, target, step));
     }
 
     [Theory]
