@@ -237,8 +237,9 @@ public struct Quaternion : IEquatable<Quaternion>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         float angle = Angle(from, to);
-        if (angle == 0f) return to;
-        return SlerpUnclamped(from, to, MathF.Min(1f, maxDegrees / angle));
+        // Within reach: land on the target itself, not on a slerp that rounds next to it.
+        if (angle == 0f || maxDegrees >= angle) return to;
+        return SlerpUnclamped(from, to, maxDegrees / angle);
     }
 
     public readonly bool Equals(Quaternion other) => x.Equals(other.x) && y.Equals(other.y) && z.Equals(other.z) && w.Equals(other.w);
