@@ -34,7 +34,7 @@ public struct Quaternion : IEquatable<Quaternion>
     }
 
     /// <summary>Rotations are equal when their dot product is within 1e-6 of ±1.</summary>
-    public static bool operator ==(Quaternion a, Quaternion b) => Dot(a, b) > 0.999999f;
+    public static bool operator ==(Quaternion a, Quaternion b) => MathF.Abs(Dot(a, b)) > 0.999999f;
     public static bool operator !=(Quaternion a, Quaternion b) => !(a == b);
 
     public static float Dot(Quaternion a, Quaternion b) => a.x * b.x + a.y * b.y + a.z * b.z + a.w * b.w;
