@@ -79,6 +79,7 @@ public sealed class TransformHierarchyTests : IDisposable
             Vector3 world = leaf.TransformPoint(p);
             RotationAssert.Close(ThroughChain(leaf, p), world, 1e-4f);
             RotationAssert.Close(p, leaf.InverseTransformPoint(world), 1e-4f);
+            RotationAssert.Close(ThroughChain(leaf, p) - ThroughChain(leaf, Vector3.zero), leaf.TransformVector(p), 1e-4f);
         }
         RotationAssert.Close(ThroughChain(leaf, Vector3.zero), leaf.position, 1e-4f);
     }
