@@ -11,7 +11,8 @@ public static class Application
             string? overridden = Environment.GetEnvironmentVariable("KICKTURN_DATA_DIR");
             if (!string.IsNullOrEmpty(overridden)) return overridden;
             string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            string baseDir = !string.IsNullOrEmpty(xdg)
+            // XDG: a relative value is invalid and ignored (it would put saves wherever the game was started).
+            string baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
                 ? xdg
                 : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
             return Path.Combine(baseDir, "Kickturn");

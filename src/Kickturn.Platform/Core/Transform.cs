@@ -97,22 +97,34 @@ public sealed class Transform : Component
         rotation = rot;
     }
 
+    /// <summary>A local point in world space: each level's scale, turn and offset in turn, up to the root.</summary>
     public Vector3 TransformPoint(Vector3 p)
     {
-        Vector3 v = rotation * Vector3.Scale(lossyScale, p);
-        return position + v;
+        // Level by level: one product of a turn and a product of scales is wrong when a turned child sits
+        // under a non-uniformly scaled parent.
+        for (Transform? t = this; t is not null; t = t._parent)
+            p = t._localPosition + t._localRotation * Vector3.Scale(t._localScale, p);
+        return p;
     }
 
+    /// <summary>A world point in local space; undoes <see cref="TransformPoint"/> from the root down.</summary>
     public Vector3 InverseTransformPoint(Vector3 p)
     {
-        Vector3 local = Quaternion.Inverse(rotation) * (p - position);
-        Vector3 s = lossyScale;
-        return new Vector3(SafeDiv(local.x, s.x), SafeDiv(local.y, s.y), SafeDiv(local.z, s.z));
+        Vector3 inParent = _parent is null ? p : _parent.InverseTransformPoint(p);
+        Vector3 local = Quaternion.Inverse(_localRotation) * (inParent - _localPosition);
+        return new Vector3(SafeDiv(local.x, _localScale.x), SafeDiv(local.y, _localScale.y), SafeDiv(local.z, _localScale.z));
     }
 
     public Vector3 TransformDirection(Vector3 d) => rotation * d;
     public Vector3 InverseTransformDirection(Vector3 d) => Quaternion.Inverse(rotation) * d;
-    public Vector3 TransformVector(Vector3 v) => rotation * Vector3.Scale(lossyScale, v);
+
+    /// <summary>A local offset in world space: scaled and turned like a point, but not moved.</summary>
+    public Vector3 TransformVector(Vector3 v)
+    {
+        for (Transform? t = this; t is not null; t = t._parent)
+            v = t._localRotation * Vector3.Scale(t._localScale, v);
+        return v;
+    }
 
     private static float SafeDiv(float a, float b) => b == 0f ? 0f : a / b;
 

@@ -34,7 +34,7 @@ public struct Quaternion : IEquatable<Quaternion>
     }
 
     /// <summary>Rotations are equal when their dot product is within 1e-6 of ±1.</summary>
-    public static bool operator ==(Quaternion a, Quaternion b) => Dot(a, b) > 0.999999f;
+    public static bool operator ==(Quaternion a, Quaternion b) => MathF.Abs(Dot(a, b)) > 0.999999f;
     public static bool operator !=(Quaternion a, Quaternion b) => !(a == b);
 
     public static float Dot(Quaternion a, Quaternion b) => a.x * b.x + a.y * b.y + a.z * b.z + a.w * b.w;
@@ -74,10 +74,10 @@ public struct Quaternion : IEquatable<Quaternion>
     public readonly void ToAngleAxis(out float degrees, out Vector3 axis)
     {
         Quaternion q = w < 0f ? new Quaternion(-x, -y, -z, -w) : this;
-        q = Normalize(q);
-        degrees = 2f * MathF.Acos(Mathf.Clamp(q.w, -1f, 1f)) * Mathf.Rad2Deg;
-        float s = MathF.Sqrt(MathF.Max(0f, 1f - q.w * q.w));
-        axis = s < 1e-6f ? Vector3.right : new Vector3(q.x / s, q.y / s, q.z / s);
+        // The half angle from atan2 of the vector part's length: acos(w) and √(1 − w²) lose small turns.
+        float s = MathF.Sqrt(q.x * q.x + q.y * q.y + q.z * q.z);
+        degrees = 2f * MathF.Atan2(s, q.w) * Mathf.Rad2Deg;
+        axis = s < 1e-20f ? Vector3.right : new Vector3(q.x / s, q.y / s, q.z / s);
     }
 
     /// <summary>Rotation by z degrees about z, then x about x, then y about y.</summary>
@@ -97,48 +97,62 @@ public struct Quaternion : IEquatable<Quaternion>
     {
         readonly get
         {
-            Quaternion q = Normalize(this);
-            // Rotation matrix entries needed for R = Ry·Rx·Rz.
-            float m12 = 2f * (q.y * q.z - q.w * q.x);
-            float sinX = Mathf.Clamp(-m12, -1f, 1f);
-            float ex, ey, ez;
-            if (MathF.Abs(sinX) < 0.99999f)
+            // Worked in double: near ±90° pitch the yaw and roll come from small matrix entries, and float
+            // rounding there would turn the rotation visibly.
+            double qx = x, qy = y, qz = z, qw = w;
+            double n = Math.Sqrt(qx * qx + qy * qy + qz * qz + qw * qw);
+            if (n < 1e-30) return Vector3.zero;
+            qx /= n; qy /= n; qz /= n; qw /= n;
+            // Entries of R = Ry·Rx·Rz: m12 = −sin x; (m02, m22) and (m10, m11) are cos x times (sin, cos) of y and z.
+            double m12 = 2.0 * (qy * qz - qw * qx);
+            double m02 = 2.0 * (qx * qz + qw * qy), m22 = 1.0 - 2.0 * (qx * qx + qy * qy);
+            double m10 = 2.0 * (qx * qy + qw * qz), m11 = 1.0 - 2.0 * (qx * qx + qz * qz);
+            double cosX = Math.Sqrt(m02 * m02 + m22 * m22);
+            double ex = Math.Atan2(-m12, cosX), ey, ez;
+            if (cosX > 1e-9)
             {
-                ex = MathF.Asin(sinX);
-                ey = MathF.Atan2(2f * (q.x * q.z + q.w * q.y), 1f - 2f * (q.x * q.x + q.y * q.y));
-                ez = MathF.Atan2(2f * (q.x * q.y + q.w * q.z), 1f - 2f * (q.x * q.x + q.z * q.z));
+                ey = Math.Atan2(m02, m22);
+                ez = Math.Atan2(m10, m11);
             }
             else
             {
                 // Gimbal lock: pitch is ±90°, so roll folds into yaw.
-                ex = MathF.Sign(sinX) * MathF.PI * 0.5f;
-                ey = MathF.Atan2(-2f * (q.x * q.z - q.w * q.y), 1f - 2f * (q.y * q.y + q.z * q.z));
-                ez = 0f;
+                double m00 = 1.0 - 2.0 * (qy * qy + qz * qz), m20 = 2.0 * (qx * qz - qw * qy);
+                ey = Math.Atan2(-m20, m00);
+                ez = 0.0;
             }
+            const double toDegrees = 180.0 / Math.PI;
             return new Vector3(
-                Mathf.NormalizeAngle(ex * Mathf.Rad2Deg),
-                Mathf.NormalizeAngle(ey * Mathf.Rad2Deg),
-                Mathf.NormalizeAngle(ez * Mathf.Rad2Deg));
+                Mathf.NormalizeAngle((float)(ex * toDegrees)),
+                Mathf.NormalizeAngle((float)(ey * toDegrees)),
+                Mathf.NormalizeAngle((float)(ez * toDegrees)));
         }
         set => this = Euler(value);
     }
 
-    /// <summary>The rotation that turns direction a onto direction b.</summary>
+    /// <summary>The smallest rotation that turns direction <paramref name="from"/> onto <paramref name="to"/>.</summary>
     public static Quaternion FromToRotation(Vector3 from, Vector3 to)
     {
-        Vector3 a = from.normalized, b = to.normalized;
-        if (a.sqrMagnitude == 0f || b.sqrMagnitude == 0f) return identity;
-        float d = Vector3.Dot(a, b);
-        if (d >= 1f - 1e-6f) return identity;
-        if (d <= -1f + 1e-6f)
+        // Worked in double: in float the dot of directions a fraction of a degree apart rounds to 1, and
+        // 1 + dot of almost opposite ones keeps no digits, so small corrections were lost or came out wrong.
+        double la = Math.Sqrt((double)from.x * from.x + (double)from.y * from.y + (double)from.z * from.z);
+        double lb = Math.Sqrt((double)to.x * to.x + (double)to.y * to.y + (double)to.z * to.z);
+        if (la <= 1e-5 || lb <= 1e-5) return identity;
+        double ax = from.x / la, ay = from.y / la, az = from.z / la;
+        double bx = to.x / lb, by = to.y / lb, bz = to.z / lb;
+        double d = ax * bx + ay * by + az * bz;
+        double cx = ay * bz - az * by, cy = az * bx - ax * bz, cz = ax * by - ay * bx;
+        double w = 1.0 + d;
+        if (d < 0.0 && cx * cx + cy * cy + cz * cz < 1e-24)
         {
-            // Opposite directions: turn half a circle about any axis perpendicular to a.
+            // Opposite directions: half a circle about any axis square to a.
+            Vector3 a = new((float)ax, (float)ay, (float)az);
             Vector3 axis = Vector3.Cross(Vector3.right, a);
             if (axis.sqrMagnitude < 1e-6f) axis = Vector3.Cross(Vector3.up, a);
             return AngleAxis(180f, axis);
         }
-        Vector3 c = Vector3.Cross(a, b);
-        return Normalize(new Quaternion(c.x, c.y, c.z, 1f + d));
+        double n = Math.Sqrt(cx * cx + cy * cy + cz * cz + w * w);
+        return new Quaternion((float)(cx / n), (float)(cy / n), (float)(cz / n), (float)(w / n));
     }
 
     /// <summary>A rotation whose forward is <paramref name="forward"/> and whose up leans toward <paramref name="upwards"/>.</summary>
@@ -223,8 +237,9 @@ public struct Quaternion : IEquatable<Quaternion>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         float angle = Angle(from, to);
-        if (angle == 0f) return to;
-        return SlerpUnclamped(from, to, MathF.Min(1f, maxDegrees / angle));
+        // Within reach: land on the target itself, not on a slerp that rounds next to it.
+        if (angle == 0f || maxDegrees >= angle) return to;
+        return SlerpUnclamped(from, to, maxDegrees / angle);
     }
 
     public readonly bool Equals(Quaternion other) => x.Equals(other.x) && y.Equals(other.y) && z.Equals(other.z) && w.Equals(other.w);

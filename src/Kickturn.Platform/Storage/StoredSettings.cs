@@ -1,0 +1,211 @@
+namespace Kickturn.Platform;
+
+/// <summary>
+/// The game's stored settings: int, float and string values by key, kept in memory and written to
+/// <see cref="FileName"/> in <see cref="Application.persistentDataPath"/>. An absent key (or one holding another
+/// type) reads as the given default. The host calls <see cref="SaveIfDue"/> once per frame and <see cref="Save"/>
+/// on quit; a change is on disk within <see cref="SaveIntervalSeconds"/>. Works without a running engine.
+/// </summary>
+public static class StoredSettings
+{
+    public const string FileName = SettingsFileStore.FileName;
+
+    /// <summary>How long a change waits before the timer writes it; also the shortest gap between timed saves.</summary>
+    public const float SaveIntervalSeconds = 3f;
+
+    private static readonly object s_gate = new();
+    private static readonly Dictionary<string, SettingValue> s_values = new(StringComparer.Ordinal);
+    private static SettingsFileStore? s_store;
+    private static volatile bool s_dirty;
+    private static float s_dirtySince = float.NaN;
+    private static bool s_saveFailing;
+
+    /// <summary>Number of files written since start or <see cref="Reset"/>; tests read it to see the timer act.</summary>
+    internal static int SavesWritten { get; private set; }
+
+    /// <summary>The folder the settings live in, once loaded.</summary>
+    public static string? Folder
+    {
+        get { lock (s_gate) return s_store?.Folder; }
+    }
+
+    public static int GetInt(string key, int defaultValue = 0)
+        => TryGet(key, SettingKind.Int, out SettingValue v) ? v.Int : defaultValue;
+
+    public static float GetFloat(string key, float defaultValue = 0f)
+        => TryGet(key, SettingKind.Float, out SettingValue v) ? v.Float : defaultValue;
+
+    public static string GetString(string key, string defaultValue = "")
+        => TryGet(key, SettingKind.String, out SettingValue v) ? v.Text ?? "" : defaultValue;
+
+    public static void SetInt(string key, int value) => Set(key, SettingValue.Of(value));
+    public static void SetFloat(string key, float value) => Set(key, SettingValue.Of(value));
+
+    public static void SetString(string key, string value)
+    {
+        if (value is null)
+        {
+            Debug.LogWarning($"Stored settings: SetString(\"{key}\", null) stores an empty string.");
+            value = "";
+        }
+        Set(key, SettingValue.Of(value));
+    }
+
+    public static bool HasKey(string key)
+    {
+        if (!ValidKey(key, nameof(HasKey))) return false;
+        lock (s_gate)
+        {
+            EnsureLoaded();
+            return s_values.ContainsKey(key);
+        }
+    }
+
+    public static void DeleteKey(string key)
+    {
+        if (!ValidKey(key, nameof(DeleteKey))) return;
+        lock (s_gate)
+        {
+            EnsureLoaded();
+            if (s_values.Remove(key)) MarkDirty();
+        }
+    }
+
+    public static void DeleteAll()
+    {
+        lock (s_gate)
+        {
+            EnsureLoaded();
+            if (s_values.Count == 0) return;
+            s_values.Clear();
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Writes unsaved changes now (the host calls it on quit). True when the file is up to date.</summary>
+    public static bool Save()
+    {
+        lock (s_gate) return SaveLocked();
+    }
+
+    /// <summary>
+    /// Called by the host every frame with the unscaled clock: writes pending changes once they have waited
+    /// <see cref="SaveIntervalSeconds"/>. Costs one flag test when nothing changed. True when it wrote the file.
+    /// </summary>
+    public static bool SaveIfDue(float unscaledNow)
+    {
+        if (!s_dirty) return false;
+        lock (s_gate)
+        {
+            if (!s_dirty) return false;
+            // The wait starts when the timer first sees the change (a restarted clock starts it again).
+            if (float.IsNaN(s_dirtySince) || unscaledNow < s_dirtySince)
+            {
+                s_dirtySince = unscaledNow;
+                return false;
+            }
+            if (unscaledNow - s_dirtySince < SaveIntervalSeconds) return false;
+            if (SaveLocked()) return true;
+            s_dirtySince = unscaledNow; // try again after another interval
+            return false;
+        }
+    }
+
+    /// <summary>Drops what is in memory and loads the settings kept in <paramref name="folder"/>.</summary>
+    public static void Load(string folder)
+    {
+        lock (s_gate)
+        {
+            ResetLocked();
+            LoadLocked(folder);
+        }
+    }
+
+    /// <summary>Forgets everything in memory without saving; the next use loads from disk again.</summary>
+    public static void Reset()
+    {
+        lock (s_gate) ResetLocked();
+    }
+
+    private static bool TryGet(string key, SettingKind kind, out SettingValue value)
+    {
+        value = default;
+        if (!ValidKey(key, "Get")) return false;
+        lock (s_gate)
+        {
+            EnsureLoaded();
+            return s_values.TryGetValue(key, out value) && value.Kind == kind;
+        }
+    }
+
+    private static void Set(string key, SettingValue value)
+    {
+        if (!ValidKey(key, "Set")) return;
+        lock (s_gate)
+        {
+            EnsureLoaded();
+            // Games set the same value every frame; that must not cause a write.
+            if (s_values.TryGetValue(key, out SettingValue old) && old.Equals(value)) return;
+            s_values[key] = value;
+            MarkDirty();
+        }
+    }
+
+    private static bool ValidKey(string key, string caller)
+    {
+        if (key is not null) return true;
+        Debug.LogWarning($"Stored settings: {caller} was given a null key; ignored.");
+        return false;
+    }
+
+    private static void MarkDirty()
+    {
+        if (!s_dirty) s_dirtySince = float.NaN;
+        s_dirty = true;
+    }
+
+    private static void EnsureLoaded()
+    {
+        if (s_store is null) LoadLocked(Application.persistentDataPath);
+    }
+
+    private static void LoadLocked(string folder)
+    {
+        s_store = new SettingsFileStore(folder);
+        bool fromBackup = s_store.Load(s_values);
+        if (fromBackup)
+        {
+            // Put the restored values back in place of the damaged file straight away.
+            MarkDirty();
+            SaveLocked();
+        }
+    }
+
+    private static bool SaveLocked()
+    {
+        if (!s_dirty || s_store is null) return true;
+        if (!s_store.Save(s_values, out string? error))
+        {
+            if (!s_saveFailing)
+                Debug.LogWarning($"Stored settings: could not write {s_store.FilePath} ({error}); changes are kept in memory and retried.");
+            s_saveFailing = true;
+            return false;
+        }
+        if (s_saveFailing) Debug.Log($"Stored settings: {FileName} written again after earlier failures.");
+        s_saveFailing = false;
+        s_dirty = false;
+        s_dirtySince = float.NaN;
+        SavesWritten++;
+        return true;
+    }
+
+    private static void ResetLocked()
+    {
+        s_values.Clear();
+        s_store = null;
+        s_dirty = false;
+        s_dirtySince = float.NaN;
+        s_saveFailing = false;
+        SavesWritten = 0;
+    }
+}
