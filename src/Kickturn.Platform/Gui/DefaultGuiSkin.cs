@@ -26,6 +26,7 @@ internal static class DefaultGuiSkin
         skin.box.wordWrap = true;
         skin.box.padding = new RectOffset(12, 12, 10, 10);
         skin.box.textShadow = true;
+        skin.box.fontStyle = FontStyle.Bold;
 
         skin.label = new GUIStyle
         {

@@ -30,7 +30,7 @@ public static partial class GUI
         if (value)
         {
             // The tick is a glyph so it scales with the font like the label does.
-            g.DrawList.AddText(box, "\u2713", null, Mathf.RoundToInt(side * 0.8f), true, TextAnchor.MiddleCenter, false,
+            g.DrawList.AddText(box, "\u2713", null, Mathf.RoundToInt(side * 0.95f), true, TextAnchor.MiddleCenter, false,
                 s.onNormal.textColor * g.contentTint, g.contentTint, false, false, default);
         }
         float labelX = box.xMax + s.padding.left;
