@@ -51,7 +51,8 @@ internal sealed unsafe class GuiFontFace : IDisposable
                 offsetY = info.OffsetY - pad,
                 width = rec.Width + 2f * pad,
                 height = rec.Height + 2f * pad,
-                advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width,
+                // Bitmap fonts (the built-in one) give no advance: step by the glyph and one pixel of air.
+                advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width + 1f,
             };
             if ((uint)info.Value < MapSize && _map[info.Value] < 0) _map[info.Value] = i;
         }

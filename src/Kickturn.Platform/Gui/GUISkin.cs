@@ -18,6 +18,8 @@ public sealed class GUISkin
     /// <summary>Text size in pixels for styles whose fontSize is 0.</summary>
     public int fontSize = 20;
 
+    private HashSet<string>? _warnedMissing;
+
     public GUISkin() { }
 
     /// <summary>A deep copy of <paramref name="other"/>: every style is copied.</summary>
@@ -41,26 +43,30 @@ public sealed class GUISkin
     /// <summary>The style with this name (case-insensitive), or null.</summary>
     public GUIStyle? FindStyle(string styleName)
     {
-        foreach (GUIStyle s in BuiltIn())
-            if (string.Equals(s.name, styleName, StringComparison.OrdinalIgnoreCase)) return s;
+        // Plain comparisons: styles looked up by name every frame must not allocate.
+        if (Named(box, styleName)) return box;
+        if (Named(label, styleName)) return label;
+        if (Named(button, styleName)) return button;
+        if (Named(textField, styleName)) return textField;
+        if (Named(toggle, styleName)) return toggle;
+        if (Named(horizontalSlider, styleName)) return horizontalSlider;
+        if (Named(horizontalSliderThumb, styleName)) return horizontalSliderThumb;
+        if (Named(verticalScrollbar, styleName)) return verticalScrollbar;
+        if (Named(verticalScrollbarThumb, styleName)) return verticalScrollbarThumb;
         foreach (GUIStyle s in customStyles)
-            if (s is not null && string.Equals(s.name, styleName, StringComparison.OrdinalIgnoreCase)) return s;
+            if (Named(s, styleName)) return s;
         return null;
     }
+
+    private static bool Named(GUIStyle? s, string styleName) => s is not null && string.Equals(s.name, styleName, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The style with this name; logs a warning and gives the label style when there is none.</summary>
     public GUIStyle GetStyle(string styleName)
     {
         GUIStyle? s = FindStyle(styleName);
         if (s is not null) return s;
-        Debug.LogWarning($"GUI skin '{name}' has no style named '{styleName}'; using the label style.");
+        if ((_warnedMissing ??= new HashSet<string>(StringComparer.OrdinalIgnoreCase)).Add(styleName))
+            Debug.LogWarning($"GUI skin '{name}' has no style named '{styleName}'; using the label style.");
         return label;
-    }
-
-    private IEnumerable<GUIStyle> BuiltIn()
-    {
-        yield return box; yield return label; yield return button; yield return textField; yield return toggle;
-        yield return horizontalSlider; yield return horizontalSliderThumb;
-        yield return verticalScrollbar; yield return verticalScrollbarThumb;
     }
 }

@@ -63,8 +63,8 @@ public sealed class GUIStyle
         textEffectColor = other.textEffectColor;
     }
 
-    /// <summary>A style with nothing drawn, for controls that should be invisible.</summary>
-    public static GUIStyle none => new() { name = "none", richText = false };
+    /// <summary>A shared style with nothing drawn, for invisible hit areas and bare pictures.</summary>
+    public static GUIStyle none { get; } = new() { name = "none", richText = false };
 
     /// <summary>A style by name from the current skin (label when the skin has no such style).</summary>
     public static implicit operator GUIStyle(string styleName) => GUI.skin.GetStyle(styleName);

@@ -168,6 +168,7 @@ public class GuiDrawListTests
             for (int i = 0; i < rows.Length; i++) GUI.Button(new Rect(0, i * 40, 280, 36), rows[i]);
             GUI.EndScrollView();
             GUI.RepeatButton(new Rect(400, 300, 80, 80), icon);
+            GUI.Label(new Rect(400, 400, 80, 30), "named", "box");
         });
         rig.Step(3);
 

@@ -68,4 +68,25 @@ public class GuiPassTests
         Assert.Single(lines, l => l.Contains("not a number"));
         Assert.Equal("", rig.Record.Controls.Single().Text);
     }
+
+    [Fact]
+    public void Styles_named_by_string_come_from_the_current_skin()
+    {
+        using var rig = new GuiRig();
+        var badge = new GUIStyle { name = "Badge", fontSize = 33 };
+        var skin = new GUISkin(rig.Gui.DefaultSkin) { customStyles = new[] { badge } };
+        rig.Draw(() =>
+        {
+            GUI.skin = skin;
+            GUI.Label(new Rect(0, 0, 100, 40), "custom", "badge");
+            GUI.Label(new Rect(0, 50, 100, 40), "built in", "Button");
+            GUI.Label(new Rect(0, 100, 100, 40), "missing", "NoSuchStyle");
+        });
+        rig.Step(3);
+
+        var sizes = rig.Gui.DrawList.Commands.ToArray().Where(c => c.kind == GuiCommandKind.Text).Select(c => c.fontSize).ToArray();
+        Assert.Equal(new[] { 33, 20, 20 }, sizes);
+        Assert.Equal(GuiCommandKind.Rect, rig.Gui.DrawList[1].kind);   // drawn with the button's fill
+        Assert.Single(Debug.RecentLines(), l => l.Contains("NoSuchStyle"));
+    }
 }
