@@ -91,6 +91,8 @@ internal static class GuiPreview
             GUI.Label(new Rect(920, 20, 340, 50), "Kickflip 180° — <color=#7CFC00>Clean!</color>",
                 new GUIStyle(GUI.skin.label) { fontSize = 26, alignment = TextAnchor.MiddleRight, wordWrap = false });
             GUI.DrawTexture(new Rect(1180, 80, 64, 64), _arrow, ScaleMode.ScaleToFit);
+            // White text over the white block: the outline has to carry it.
+            GUI.Label(new Rect(560, 300, 340, 60), "<b>HOLD</b> to pump", new GUIStyle(GUI.skin.label) { fontSize = 34, alignment = TextAnchor.MiddleCenter });
 
             // Menu column.
             GUI.Box(new Rect(20, 100, 340, 600), "Options");

@@ -131,7 +131,7 @@ internal sealed class GuiRenderer : IDisposable
         float lineHeight = _layout.LineHeight;
 
         // Shadows under everything, then outlines, then the letters, so no run's outline covers its neighbour.
-        float o = MathF.Max(1f, size / 18f);
+        float o = MathF.Max(1f, size / 16f);
         if (c.shadow && c.effectColor.a > 0f)
         {
             RlColor shadow = ToRl(c.effectColor.WithAlpha(c.effectColor.a * 0.85f));
@@ -139,13 +139,19 @@ internal sealed class GuiRenderer : IDisposable
         }
         if (c.outline && c.effectColor.a > 0f)
         {
-            RlColor edge = ToRl(c.effectColor.WithAlpha(c.effectColor.a * 0.6f));
+            // Eight copies around the letters: four along the axes, four on the diagonals, closing the corners.
+            RlColor edge = ToRl(c.effectColor.WithAlpha(c.effectColor.a * 0.7f));
+            float d = o * 0.7071f;
             foreach (ref readonly GuiTextRun run in _layout.Runs)
             {
-                DrawRun(text, run, size, lineHeight, -o, -o, edge);
-                DrawRun(text, run, size, lineHeight, o, -o, edge);
-                DrawRun(text, run, size, lineHeight, -o, o, edge);
-                DrawRun(text, run, size, lineHeight, o, o, edge);
+                DrawRun(text, run, size, lineHeight, -o, 0f, edge);
+                DrawRun(text, run, size, lineHeight, o, 0f, edge);
+                DrawRun(text, run, size, lineHeight, 0f, -o, edge);
+                DrawRun(text, run, size, lineHeight, 0f, o, edge);
+                DrawRun(text, run, size, lineHeight, -d, -d, edge);
+                DrawRun(text, run, size, lineHeight, d, -d, edge);
+                DrawRun(text, run, size, lineHeight, -d, d, edge);
+                DrawRun(text, run, size, lineHeight, d, d, edge);
             }
         }
         foreach (ref readonly GuiTextRun run in _layout.Runs) DrawRun(text, run, size, lineHeight, 0f, 0f, ToRl(run.color));
