@@ -36,6 +36,12 @@ public sealed class GuiRecord : IGuiObserver
         gui.Observer = this;
     }
 
+    /// <summary>Stops recording and gives the pointer back to the host.</summary>
+    public void Detach()
+    {
+        if (_gui.Observer == this) _gui.Observer = null;
+    }
+
     /// <summary>The controls of the last finished pass, in drawing order.</summary>
     public IReadOnlyList<GuiControlRecord> Controls => _last;
 
