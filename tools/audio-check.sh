@@ -80,6 +80,13 @@ else echo "BAD  both sources together: $r (want $lo..$hi)"; bad=1; fi
 check "second source alone after the first ended (0.1)" "$(rms 4.55 0.15)" "$(level 0.1)" 0.15
 quiet "after both ended" "$(rms 4.82 0.1)"
 check "master volume 0.5" "$(rms 5.1 0.8)" "$(level 0.4)" 0.1
+check "loop again before pause" "$(rms 6.6 0.15)" "$(level 0.8)" 0.1
+quiet "loop paused" "$(rms 6.87 0.16)"
+check "loop resumed" "$(rms 7.17 0.16)" "$(level 0.8)" 0.1
+check "loop resumed pitch" "$(freq 7.17 0.16)" 880 0.03
+quiet "listener paused" "$(rms 7.67 0.16)"
+check "listener resumed" "$(rms 7.97 0.16)" "$(level 0.8)" 0.1
+quiet "loop stopped" "$(rms 8.27 0.2)"
 cp "$work/aligned.wav" "$OUT/aligned.wav"
 cat "$OUT/check.log" | grep -v '^INFO' || true
 [ "$bad" -eq 0 ] || fail "see the lines marked BAD (recording in $OUT)"

@@ -8,6 +8,7 @@ using Kickturn.Platform.Headless;
 //   3.5-4.75 the same 440 Hz clip on two sources, 0.25 s apart, volumes 0.4 and 0.1: the second must not cut the
 //            first (unequal volumes, so the pair never cancels to the level of one)
 //   5.0-6.0  one-shot 440 Hz, volume 0.8, master volume 0.5
+//   6.5-8.2  the 880 Hz loop again at full master volume: paused 6.8-7.1, listener paused 7.6-7.9, stopped at 8.2
 const int Rate = 44100;
 
 static AudioClip Tone(string name, float hz, float seconds)
@@ -42,7 +43,13 @@ var schedule = new (double at, Action act)[]
     (3.5, () => { first.volume = 0.4f; first.Play(); }),
     (3.75, () => { second.volume = 0.1f; second.Play(); }),
     (5.0, () => { AudioListener.volume = 0.5f; first.volume = 1f; first.PlayOneShot(a440, 0.8f); }),
-    (6.5, () => { }),
+    (6.5, () => { AudioListener.volume = 1f; looper.pitch = 1f; looper.Play(); }),
+    (6.8, () => looper.Pause()),
+    (7.1, () => looper.UnPause()),
+    (7.6, () => AudioListener.pause = true),
+    (7.9, () => AudioListener.pause = false),
+    (8.2, () => looper.Stop()),
+    (8.6, () => { }),
 };
 
 // Let the device settle: on a fresh PulseAudio sink the first second or so of sound comes out late.

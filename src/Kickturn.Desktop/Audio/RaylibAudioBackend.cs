@@ -73,6 +73,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (!Valid(voice)) return;
         ref Voice v = ref At(voice);
+        if (v.paused) Halt(ref v);
         if (v.hasStream)
         {
             Raylib.StopAudioStream(v.stream);
@@ -178,8 +179,18 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <summary>Silences whatever the voice is playing now.</summary>
     private static void Halt(ref Voice v)
     {
-        if (v.streaming) Raylib.StopAudioStream(v.stream);
-        else if (v.hasAlias) Raylib.StopSound(v.alias);
+        // raylib ignores Stop on a paused buffer (it would keep its old position and, for a stream, stale
+        // half-buffers), so un-pause first.
+        if (v.streaming)
+        {
+            if (v.paused) Raylib.ResumeAudioStream(v.stream);
+            Raylib.StopAudioStream(v.stream);
+        }
+        else if (v.hasAlias)
+        {
+            if (v.paused) Raylib.ResumeSound(v.alias);
+            Raylib.StopSound(v.alias);
+        }
         v.wantPlaying = false;
         v.streaming = false;
         v.paused = false;
