@@ -74,6 +74,25 @@ public sealed class InputSystem
         float dt = _engine.Clock.unscaledDeltaTime;
         _horizontal.Step(KeyDirection(KeyCode.RightArrow, KeyCode.D, KeyCode.LeftArrow, KeyCode.A), dt);
         _vertical.Step(KeyDirection(KeyCode.UpArrow, KeyCode.W, KeyCode.DownArrow, KeyCode.S), dt);
+
+        FeedGuiPointer();
+    }
+
+    private Vector2 _guiPointerFed = new(float.NaN, float.NaN);
+    private bool _guiDownFed;
+
+    /// <summary>
+    /// The GUI works in top-left pixels with one pointer: the mouse (which is also touch 0 in touch mode).
+    /// Only changes are passed on, so an idle mouse never overrides what a scripted pointer is doing.
+    /// </summary>
+    private void FeedGuiPointer()
+    {
+        var position = new Vector2(mousePosition.x, _engine.ScreenHeight - mousePosition.y);
+        bool down = MouseButtons.Held(0) || MouseButtons.Down(0);
+        if (position.x == _guiPointerFed.x && position.y == _guiPointerFed.y && down == _guiDownFed && scrollDelta.y == 0f) return;
+        _guiPointerFed = position;
+        _guiDownFed = down;
+        _engine.Gui.FeedPointer(position, down, scrollDelta.y);
     }
 
     /// <summary>Nothing to do yet: the frame's input stays readable after the frame until the next one starts.</summary>
