@@ -91,7 +91,6 @@ public sealed class GameObject : EngineObject
     internal void AttachComponent(Component c)
     {
         if (c is Transform) throw new InvalidOperationException("A game object has exactly one transform.");
-        c.name = name;
         c.Attach(this);
         _components.Add(c);
         if (scene is not null) Engine.Require().MakeLive(c);
