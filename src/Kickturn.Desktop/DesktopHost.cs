@@ -37,19 +37,54 @@ internal sealed class DesktopHost
     {
         _engine = engine;
         _options = options;
+        engine.UrlOpener ??= OpenInBrowser;
+    }
+
+    /// <summary>Hands a web address to the system's browser; anything but http(s) is refused.</summary>
+    private static void OpenInBrowser(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Debug.LogWarning($"Not opening \"{url}\": only http and https addresses are opened.");
+            return;
+        }
+        try
+        {
+            var start = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
+                ? new ProcessStartInfo("xdg-open") { UseShellExecute = false, ArgumentList = { uri.AbsoluteUri } }
+                : new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true };
+            using Process? p = Process.Start(start);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Debug.LogWarning($"Could not open {uri.AbsoluteUri} in a browser: {e.Message}");
+        }
     }
 
     /// <summary>Uploads the game's textures for drawing; shared by the 3D renderer and the GUI. Null before the window opens.</summary>
     public TextureCache? Textures => _textures;
 
-    /// <summary>raylib needs an X display; without one it would crash the process on opening the window.</summary>
+    /// <summary>
+    /// raylib needs an X display it can reach; without one it crashes the process while opening the window, so
+    /// the host tries the connection itself first.
+    /// </summary>
     public static bool HasDisplay(out string reason)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) { reason = ""; return true; }
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) { reason = ""; return true; }
-        reason = "Kickturn needs a graphical display, and DISPLAY is not set. Run it from a desktop session, "
-            + "or start a virtual one first: Xvfb :99 -screen 0 1280x720x24 & export DISPLAY=:99";
-        return false;
+        reason = "";
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        const string hint = "Run it from a desktop session, or start a virtual one first: Xvfb :99 -screen 0 1280x720x24 & export DISPLAY=:99";
+        if (string.IsNullOrEmpty(display))
+        {
+            reason = "Kickturn needs a graphical display, and DISPLAY is not set. " + hint;
+            return false;
+        }
+        if (X11Probe.CanConnect() == false)
+        {
+            reason = $"Kickturn cannot reach the display \"{display}\" (DISPLAY). " + hint;
+            return false;
+        }
+        return true;
     }
 
     /// <summary>Opens the window, loads <paramref name="firstScene"/> and runs until quit. Returns the exit code.</summary>

@@ -71,7 +71,11 @@ internal sealed class HostOptions
                     o.QuitAfter = Seconds(flag, Value(), null) ?? o.QuitAfter;
                     break;
                 case "--bench-fps":
-                    o.BenchSeconds = Seconds(flag, Value(), null) is { } b && b > 0f ? b : o.BenchSeconds;
+                    if (Seconds(flag, Value(), null) is { } b)
+                    {
+                        if (b > 0f) o.BenchSeconds = b;
+                        else Debug.LogWarning("--bench-fps needs more than 0 seconds; no benchmark.");
+                    }
                     break;
                 case "--scene":
                     if (Value() is { } s)

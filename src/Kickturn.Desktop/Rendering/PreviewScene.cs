@@ -28,8 +28,8 @@ internal static class PreviewScene
         sunObject.transform.eulerAngles = new Vector3(26f, -68f, 0f);
         Light sun = sunObject.AddComponent<Light>();
         sun.color = new PlatformColor(1f, 0.88f, 0.72f);
-        sun.intensity = 1.25f;
-        sun.shadowStrength = 0.85f;
+        sun.intensity = 1.45f;
+        sun.shadowStrength = 0.9f;
 
         var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cam.transform.position = new Vector3(0f, 3.4f, -13f);

@@ -119,7 +119,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Raylib.ClearBackground(ToBytes(camera.backgroundColor));
         PlatformColor sunLight = sun is null ? PlatformColor.black : sun.color * sun.intensity;
-        _sky.Draw(width, height, camera, settings, toSun, sunLight);
+        if (camera.clearFlags == CameraClearFlags.Skybox) _sky.Draw(width, height, camera, settings, toSun, sunLight);
 
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginMode3D(new Camera3D(NVector3.Zero, -NVector3.UnitZ, NVector3.UnitY, fov, CameraProjection.Perspective));

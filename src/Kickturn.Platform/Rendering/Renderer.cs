@@ -27,9 +27,6 @@ public abstract class Renderer : Component
     public bool castShadows = true;
     public bool receiveShadows = true;
 
-    /// <summary>Shown when enabled and on an active object.</summary>
-    public bool isVisible => _enabled && registryIndex >= 0;
-
     public Material? sharedMaterial
     {
         get => _materials.Length > 0 ? _materials[0] : null;
