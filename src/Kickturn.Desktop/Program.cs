@@ -1,4 +1,7 @@
 using Kickturn.Desktop;
+using Kickturn.Desktop.Audio;
+using Kickturn.Desktop.Gui;
+using Kickturn.Desktop.Input;
 using Kickturn.Desktop.Rendering;
 
 HostOptions options = HostOptions.Parse(args);
@@ -11,9 +14,22 @@ if (!DesktopHost.HasDisplay(out string reason))
 var engine = new Engine();
 const int PreviewSceneIndex = 900;
 PreviewScene.Register(PreviewSceneIndex);
-// TEMPORARY until the game's scenes exist: the preview park stands in as scene 0. Replace this line with
-// Kickturn.GameSetup.RegisterScenes();
-PreviewScene.Register(0);
+Kickturn.GameSetup.RegisterScenes();
 
 var host = new DesktopHost(engine, options);
+GuiRenderer? gui = null;
+host.WindowOpened += () =>
+{
+    engine.Input.Backend = new RaylibInputBackend();
+    engine.Audio.Backend = new RaylibAudioBackend();
+    gui = new GuiRenderer(host.Textures!);
+    engine.Gui.FontMetrics = gui.Metrics;
+};
+host.BeforeFrame += () => StoredSettings.SaveIfDue(Time.unscaledTime);
+host.DrawOverlay += () => gui?.Draw(engine.Gui.DrawList);
+host.WindowClosing += () =>
+{
+    StoredSettings.Save();
+    gui?.Dispose();
+};
 return host.Run(options.Preview ? PreviewSceneIndex : options.FirstScene);
