@@ -17,6 +17,7 @@ public sealed class DemoController : Behaviour
     private float _boxTimer;
     private bool _reportedButton;
     private readonly Vector3 _focus = new(0f, 1f, 0f);
+    private static readonly int RampMask = Layers.Mask(Layers.Ramps);
 
     private static readonly Rect PanelRect = new(16f, 16f, 300f, 206f);
     private static readonly Rect TimeButtonRect = new(28f, 80f, 276f, 44f);
@@ -47,7 +48,7 @@ public sealed class DemoController : Behaviour
         if (pointerMarker is not null && Camera.main is { } cam)
         {
             Ray ray = cam.ScreenPointToRay(Input.mousePosition);
-            if (Physics.Raycast(ray, out RaycastHit hit, 200f, Layers.Mask(Layers.Ramps)))
+            if (Physics.Raycast(ray, out RaycastHit hit, 200f, RampMask))
             {
                 pointerMarker.position = hit.point;
                 pointerMarker.rotation = Quaternion.FromToRotation(Vector3.up, hit.normal);
