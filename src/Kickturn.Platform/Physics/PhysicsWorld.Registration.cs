@@ -144,6 +144,7 @@ public sealed partial class PhysicsWorld
     {
         var body = new PhysicsBody(this, _world.CreateRigidBody(), rb, rb.transform);
         rb.Body = body;
+        body.J.BeginCollide += _contacts.OnBegin;
         _movers.Add(body);
         _moversUnsorted = true;
         if (body.IsDynamic)
