@@ -125,6 +125,45 @@ public static class Physics
         return buffer[..n];
     }
 
+    /// <summary>
+    /// Sweeps a sphere of <paramref name="radius"/> from <paramref name="origin"/>; the hit is where it first
+    /// touches (distance travelled, point on the collider). Colliders the sphere starts in are ignored.
+    /// </summary>
+    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        hitInfo = default;
+        if (!(radius > 0f) || !float.IsFinite(radius))
+        {
+            Debug.LogWarning($"Physics.SphereCast: radius {radius} must be positive; no hit.");
+            return false;
+        }
+        if (!CheckRay(origin, ref direction, maxDistance)) return false;
+        // The sweep wants a finite reach.
+        float reach = float.IsPositiveInfinity(maxDistance) ? 1e6f : maxDistance;
+        Engine e = Engine.Require();
+        bool found = false;
+        PhysicsWorld? active = e.ActiveScene.PhysicsIfCreated;
+        if (active is not null && active.SphereCast(origin, radius, direction, reach, layerMask, ref hitInfo))
+        {
+            found = true;
+            reach = hitInfo.distance;
+        }
+        PhysicsWorld? kept = e.KeepAliveScene.PhysicsIfCreated;
+        if (kept is not null && kept.HasContent)
+        {
+            RaycastHit other = default;
+            if (kept.SphereCast(origin, radius, direction, reach, layerMask, ref other) && (!found || other.distance < hitInfo.distance))
+            {
+                hitInfo = other;
+                found = true;
+            }
+        }
+        return found;
+    }
+
+    public static bool SphereCast(Ray ray, float radius, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+        => SphereCast(ray.origin, radius, ray.direction, out hitInfo, maxDistance, layerMask);
+
     /// <summary>The nearest hit on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
     public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hitInfo, int layerMask = DefaultRaycastLayers)
     {

@@ -144,6 +144,7 @@ public sealed partial class PhysicsWorld
     {
         var body = new PhysicsBody(this, _world.CreateRigidBody(), rb, rb.transform);
         rb.Body = body;
+        body.J.BeginCollide += _contacts.OnBegin;
         _movers.Add(body);
         _moversUnsorted = true;
         if (body.IsDynamic)
@@ -277,8 +278,9 @@ public sealed partial class PhysicsWorld
                 MarkPending(c);
                 continue;
             }
+            // Jitter refiles a moved body's shapes in its tree itself.
             if (!b.Transform.lossyScale.Equals(b.BuiltScale)) QueueRebuild(b);
-            else TeleportStatic(b);
+            else b.TeleportToTransform();
         }
         for (int i = 0; i < _movers.Count; i++)
         {
@@ -302,13 +304,6 @@ public sealed partial class PhysicsWorld
                 if (c.transform.WorldVersion - v != c.RelativeVersion) MarkPending(c);
             }
         }
-    }
-
-    private void TeleportStatic(PhysicsBody b)
-    {
-        b.TeleportToTransform();
-        // Sleeping proxies are not refreshed by the step: refile the shapes at their new place.
-        foreach (var s in b.Shapes) _world.DynamicTree.Update(s);
     }
 
     // ---- Joints ----

@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly JWorld _world;
     private readonly PhysicsSettings _settings;
     private readonly RayCaster _rays = new();
+    private readonly SphereCaster _spheres = new();
     private readonly TriggerTracker _triggers;
     private readonly ContactTracker _contacts;
     private readonly Collision _collision = new();
@@ -136,6 +137,13 @@ public sealed partial class PhysicsWorld : IDisposable
         if (_disposed) return count;
         Prepare(pushTransforms: false);
         return _rays.All(_world.DynamicTree, origin, unitDirection, maxDistance, layerMask, _settings.queriesHitTriggers, results, count);
+    }
+
+    internal bool SphereCast(Vector3 origin, float radius, Vector3 unitDirection, float maxDistance, int layerMask, ref RaycastHit hit)
+    {
+        if (_disposed) return false;
+        Prepare(pushTransforms: false);
+        return _spheres.Cast(_world.DynamicTree, origin, radius, unitDirection, maxDistance, layerMask, _settings.queriesHitTriggers, ref hit);
     }
 
     internal bool RaycastCollider(Collider collider, Ray ray, float maxDistance, ref RaycastHit hit)

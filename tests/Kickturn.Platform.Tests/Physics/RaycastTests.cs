@@ -107,7 +107,8 @@ public class RaycastTests
     {
         using var host = new HeadlessHost();
         Mesh mesh = QuarterPipe(R, Segments, Width, Columns);
-        StaticMesh(mesh, position: new Vector3(10f, 0f, 0f), rotation: Quaternion.Euler(0f, 90f, 0f));
+        GameObject piece = StaticMesh(mesh, position: new Vector3(10f, 0f, 0f), rotation: Quaternion.Euler(0f, 90f, 0f));
+        piece.transform.localScale = new Vector3(1.5f, 1f, 1f); // wider, same arc
         var origin = new Vector3(10f, R, 0f) + Quaternion.Euler(0f, 90f, 0f) * new Vector3(1.3f, 0f, 0f);
         Vector3 dir = Quaternion.Euler(0f, 90f, 0f) * -ArcNormal(0.7f);
 
@@ -121,6 +122,34 @@ public class RaycastTests
         Vector3 n = Vector3.Cross(b - a, c - a).normalized;
         Assert.Equal(0f, Vector3.Dot(hit.point - a, n), 4);
         AssertClose(n, hit.normal, 1e-4f);
+    }
+
+    [Fact]
+    public void Pieces_share_the_collision_mesh_of_one_mesh_until_it_changes()
+    {
+        using var host = new HeadlessHost();
+        Mesh mesh = QuarterPipe(R, Segments, Width, Columns);
+        MeshCollider a = StaticMesh(mesh, "a").GetComponent<MeshCollider>()!;
+        MeshCollider b = StaticMesh(mesh, "b", position: new Vector3(0f, 0f, 30f), rotation: Quaternion.Euler(0f, 180f, 0f)).GetComponent<MeshCollider>()!;
+        GameObject wide = StaticMesh(mesh, "wide", position: new Vector3(0f, 0f, 60f));
+        wide.transform.localScale = new Vector3(2f, 1f, 1f);
+        host.Step();
+
+        CollisionMesh Of(MeshCollider c) => ((ColliderTriangle)c.Shapes[0]).Source;
+        Assert.Same(Of(a), Of(b));
+        Assert.NotSame(Of(a), Of(wide.GetComponent<MeshCollider>()!));
+        Assert.Equal(mesh.triangleCount, a.Shapes.Count);
+
+        // Edited mesh: flatten it to a floor at y = 0.5 and say so.
+        CollisionMesh before = Of(a);
+        var v = mesh.vertices;
+        for (int i = 0; i < v.Length; i++) v[i] = new Vector3(v[i].x, 0.5f, v[i].z * 0.5f);
+        mesh.MarkChanged();
+        a.sharedMesh = mesh;
+        host.Step();
+        Assert.NotSame(before, Of(a));
+        Assert.True(Physics.Raycast(new Vector3(1f, 2f, 0.5f), Vector3.down, out RaycastHit hit, 5f));
+        Assert.Equal(1.5f, hit.distance, 4);
     }
 
     [Fact]
@@ -240,6 +269,31 @@ public class RaycastTests
         box.GetComponent<BoxCollider>()!.enabled = true;
         box.SetActive(false);
         Assert.False(Physics.Raycast(new Vector3(0f, 3f, 0f), Vector3.forward, 10f));
+    }
+
+    [Fact]
+    public void SphereCast_stops_where_the_sphere_first_touches()
+    {
+        using var host = new HeadlessHost();
+        Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        StaticMesh(QuarterPipe(R, Segments, Width, Columns), position: new Vector3(20f, 0f, 0f));
+        Box("hidden", new Vector3(0f, 3f, 0f), Vector3.one, layer: 8);
+
+        Assert.True(Physics.SphereCast(new Vector3(0.2f, 5f, 0.1f), 0.5f, Vector3.down, out RaycastHit hit, 10f, ~(1 << 8)));
+        Assert.Equal(4.5f, hit.distance, 2);
+        Assert.Equal("floor", hit.collider.name);
+        AssertClose(Vector3.up, hit.normal, 1e-2f);
+        Assert.Equal(0f, hit.point.y, 2);
+
+        // Down onto the pipe's floor: lands where the arc rises to meet the sphere's side.
+        Assert.True(Physics.SphereCast(new Vector3(21f, 2f, 0.5f), 0.25f, Vector3.down, out RaycastHit pipe, 10f));
+        Assert.Equal("mesh", pipe.collider.name);
+        Assert.True(pipe.normal.y > 0.9f && pipe.normal.z < 0f, $"normal {pipe.normal}");
+        Assert.InRange(pipe.distance, 1.6f, 1.75f);
+
+        // Starting inside the hidden box: it is ignored, the floor is found.
+        Assert.True(Physics.SphereCast(new Vector3(0f, 3f, 0f), 0.2f, Vector3.down, out RaycastHit through, 10f, Physics.AllLayers));
+        Assert.Equal("floor", through.collider.name);
     }
 
     [Theory]

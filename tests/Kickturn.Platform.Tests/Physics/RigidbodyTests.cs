@@ -242,6 +242,46 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void Switching_kinematic_on_and_off_holds_and_releases_the_body()
+    {
+        using var host = new HeadlessHost();
+        Rigidbody rb = Ball("ball", new Vector3(0f, 10f, 0f));
+        rb.isKinematic = true;
+        host.Run(30);
+        Assert.True(new Vector3(0f, 10f, 0f).Equals(rb.position));
+
+        rb.isKinematic = false;
+        host.Run(30);
+        Assert.True(rb.position.y < 9f, $"released, it should fall: {rb.position}");
+
+        rb.isKinematic = true;
+        Vector3 held = rb.position;
+        host.Run(30);
+        Assert.True(held.Equals(rb.position));
+        Assert.Equal(Vector3.zero, rb.velocity);
+    }
+
+    [Fact]
+    public void The_same_scene_plays_out_the_same_every_time()
+    {
+        string Play()
+        {
+            using var host = new HeadlessHost();
+            Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(30f, 1f, 30f));
+            var bodies = new List<Rigidbody>();
+            for (int i = 0; i < 12; i++)
+            {
+                GameObject c = Box($"c{i}", new Vector3(i % 3 * 0.6f, 1f + i * 0.9f, i / 3 % 2 * 0.3f), new Vector3(0.8f, 0.8f, 0.8f));
+                c.transform.rotation = Quaternion.Euler(i * 7f, i * 13f, i * 3f);
+                bodies.Add(c.AddComponent<Rigidbody>());
+            }
+            host.Run(240);
+            return string.Join(";", bodies.Select(b => $"{b.position.x:R},{b.position.y:R},{b.position.z:R},{b.rotation.w:R}"));
+        }
+        Assert.Equal(Play(), Play());
+    }
+
+    [Fact]
     public void Clones_get_bodies_of_their_own()
     {
         using var host = new HeadlessHost();
