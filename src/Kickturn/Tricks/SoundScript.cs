@@ -5,4 +5,7 @@ public sealed class SoundScript : Behaviour
 {
     /// <summary>Sets the grind loop's loudness from the slide speed (0 … 1 of top speed).</summary>
     public void SlideSoundVol(float amount) { }
+
+    /// <summary>Pauses every rider sound while the game is paused, and resumes them after.</summary>
+    public void GamePaused(bool paused) { }
 }
