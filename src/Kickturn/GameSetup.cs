@@ -5,9 +5,18 @@ namespace Kickturn;
 /// <summary>Registers the game's scenes with the engine by build index; both hosts call this once.</summary>
 public static class GameSetup
 {
+    /// <summary>Maps 1 … this are the built-in maps; a scene beyond them is played as free skating.</summary>
+    public const int BuiltInMapCount = 1;
+
     public static void RegisterScenes()
     {
         // Until the menu exists, scene 0 is the engine demo park.
-        SceneManager.Register(0, "Demo", DemoScene.Build);
+        SceneManager.Register(0, "Demo", scene =>
+        {
+            DemoScene.Build(scene);
+            new GameObject("LeftoverRunRemover").AddComponent<LeftoverRunRemover>();
+        });
+        // Until the first built-in map is in, map 1 is a flat test square.
+        SceneManager.Register(1, "Flat test map", FlatTestMap.Build);
     }
 }
