@@ -87,7 +87,6 @@ public sealed partial class MenuToMap
             Debug.LogWarning($"The rider has no model at \"{ModelName}\": no customization shown.");
             return;
         }
-        if (string.IsNullOrEmpty(ItemNamesEnabled.Length > 0 ? ItemNamesEnabled[0] : null)) return;
         foreach (string name in ItemNamesEnabled)
         {
             if (string.IsNullOrEmpty(name)) break;
