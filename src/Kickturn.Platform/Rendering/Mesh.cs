@@ -23,6 +23,72 @@ public sealed class Mesh
 
     public Bounds bounds { get; private set; }
 
+    // Sub-mesh parts as given to SetTriangles; they describe `triangles` only while it is the array built from them.
+    private List<int[]>? _parts;
+    private int[]? _partsBuiltInto;
+
+    /// <summary>Number of triangle lists, each drawn with its own material; 1 unless SetTriangles made more.</summary>
+    public int subMeshCount => PartsValid ? _parts!.Count : 1;
+
+    private bool PartsValid => _parts is not null && ReferenceEquals(_partsBuiltInto, triangles);
+
+    /// <summary>Sets the triangles of sub-mesh <paramref name="subMesh"/>, adding empty ones before it as needed.</summary>
+    public void SetTriangles(int[] subMeshTriangles, int subMesh)
+    {
+        ArgumentNullException.ThrowIfNull(subMeshTriangles);
+        if (subMesh < 0) throw new ArgumentOutOfRangeException(nameof(subMesh), "Sub-mesh index must not be negative.");
+        if (!PartsValid) _parts = new List<int[]> { triangles };
+        while (_parts!.Count <= subMesh) _parts.Add(Array.Empty<int>());
+        _parts[subMesh] = (int[])subMeshTriangles.Clone();
+        int total = 0;
+        foreach (int[] part in _parts) total += part.Length;
+        var all = new int[total];
+        int at = 0;
+        foreach (int[] part in _parts) { part.CopyTo(all, at); at += part.Length; }
+        triangles = all;
+        _partsBuiltInto = all;
+        MarkChanged();
+    }
+
+    /// <summary>A copy of the triangles of one sub-mesh.</summary>
+    public int[] GetTriangles(int subMesh)
+    {
+        (int start, int count) = SubMeshRange(subMesh);
+        return triangles.AsSpan(start, count).ToArray();
+    }
+
+    /// <summary>Where sub-mesh <paramref name="subMesh"/> sits in <see cref="triangles"/> (index offset and count).</summary>
+    public (int start, int count) SubMeshRange(int subMesh)
+    {
+        if (subMesh < 0 || subMesh >= subMeshCount) throw new ArgumentOutOfRangeException(nameof(subMesh));
+        if (!PartsValid) return (0, triangles.Length);
+        int start = 0;
+        for (int i = 0; i < subMesh; i++) start += _parts![i].Length;
+        return (start, _parts![subMesh].Length);
+    }
+
+    /// <summary>An independent copy (arrays and sub-meshes copied), for editing one object's shape alone.</summary>
+    public Mesh Copy()
+    {
+        var m = new Mesh
+        {
+            name = name,
+            vertices = (Vector3[])vertices.Clone(),
+            normals = (Vector3[])normals.Clone(),
+            colors = (Color[])colors.Clone(),
+            uv = (Vector2[])uv.Clone(),
+            triangles = (int[])triangles.Clone(),
+        };
+        if (PartsValid)
+        {
+            m._parts = new List<int[]>(_parts!.Count);
+            foreach (int[] part in _parts) m._parts.Add((int[])part.Clone());
+            m._partsBuiltInto = m.triangles;
+        }
+        m.MarkChanged();
+        return m;
+    }
+
     /// <summary>Call after editing the arrays.</summary>
     public void MarkChanged()
     {
