@@ -165,7 +165,13 @@ public static class BoardMeshes
         b.AddTaperedBox(new Vector3(0f, axleY + 0.012f, 0.0f), new Vector2(0.11f, 0.026f), new Vector2(0.07f, 0.03f), 0.034f, Deep, Lit);
         // The bushing between baseplate and hanger, darker.
         b.AddBox(new Vector3(0f, deckBottom - 0.03f, -0.03f), new Vector3(0.026f, 0.022f, 0.024f), Deep, Shade);
-        b.AddCylinderX(new Vector3(-AxleHalf - 0.004f, axleY, 0f), (AxleHalf + 0.004f) * 2f, 0.0045f, 8, Lit);
+        // The axle, with rounded ends (flat caps this thin have no usable normal).
+        float axle = AxleHalf + 0.004f;
+        b.AddLoft(new[]
+        {
+            new LoftRing(-axle - 0.003f, 0f, Lit), new LoftRing(-axle, 0.0045f, Lit),
+            new LoftRing(axle, 0.0045f, Lit), new LoftRing(axle + 0.003f, 0f, Lit),
+        }, 8, LoftFrame.Along(new Vector3(0f, axleY, 0f), Vector3.right, Vector3.up));
         return b.ToMesh("Truck");
     }
 

@@ -70,7 +70,7 @@ internal static class RiderBody
         var head = new MeshBuilder();
         head.AddLoft(new[]
         {
-            new LoftRing(-0.078f, 0.001f, 0.001f, Seam, 0f, 0.06f),
+            new LoftRing(-0.078f, 0f, 0f, Seam, 0f, 0.06f),
             new LoftRing(-0.072f, 0.03f, 0.028f, Seam, 0f, 0.058f),
             new LoftRing(-0.055f, 0.055f, 0.06f, Seam, 0f, 0.035f),
             new LoftRing(-0.02f, 0.072f, 0.086f, Lit, 0f, 0.018f),
@@ -79,7 +79,7 @@ internal static class RiderBody
             new LoftRing(0.13f, 0.079f, 0.096f, Lit, 0f, -0.006f),
             new LoftRing(0.17f, 0.062f, 0.078f, Lit, 0f, -0.01f),
             new LoftRing(0.195f, 0.032f, 0.042f, Lit, 0f, -0.012f),
-            new LoftRing(0.202f, 0.001f, 0.001f, Lit, 0f, -0.012f),
+            new LoftRing(0.202f, 0f, 0f, Lit, 0f, -0.012f),
         }, HeadSides, LoftFrame.AlongY(Vector3.zero));
         // Nose and ears, in skin.
         head.AddTaperedBox(new Vector3(0f, 0.045f, 0.1f), new Vector2(0.026f, 0.03f), new Vector2(0.012f, 0.012f), 0.042f, Seam, Lit);
@@ -103,7 +103,7 @@ internal static class RiderBody
             new LoftRing(0.125f, 0.085f, 0.106f, Lit, 0f, -0.01f),
             new LoftRing(0.175f, 0.068f, 0.088f, Lit, 0f, -0.01f),
             new LoftRing(0.205f, 0.036f, 0.048f, Lit, 0f, -0.012f),
-            new LoftRing(0.214f, 0.001f, 0.001f, Lit, 0f, -0.012f),
+            new LoftRing(0.214f, 0f, 0f, Lit, 0f, -0.012f),
         }, HeadSides, LoftFrame.AlongY(Vector3.zero));
         foreach (float s in new[] { -1f, 1f })
             hair.AddBox(new Vector3(s * 0.034f, 0.094f, 0.094f), new Vector3(0.03f, 0.008f, 0.012f));
@@ -115,7 +115,7 @@ internal static class RiderBody
         var hand = new MeshBuilder();
         hand.AddLoft(new[]
         {
-            new LoftRing(-0.145f, 0.001f, 0.001f, Lit, 0f, -0.005f),
+            new LoftRing(-0.145f, 0f, 0f, Lit, 0f, -0.005f),
             new LoftRing(-0.135f, 0.013f, 0.024f, Lit, 0f, -0.004f),
             new LoftRing(-0.1f, 0.021f, 0.043f, Lit),
             new LoftRing(-0.05f, 0.024f, 0.045f, Lit),
@@ -127,7 +127,7 @@ internal static class RiderBody
         {
             new LoftRing(0f, 0.011f, 0.012f, Seam),
             new LoftRing(0.045f, 0.01f, 0.01f, Lit),
-            new LoftRing(0.052f, 0.001f, 0.001f, Lit),
+            new LoftRing(0.052f, 0f, 0f, Lit),
         }, 6, LoftFrame.Along(new Vector3(0f, -0.035f, 0.03f), new Vector3(0f, -0.6f, 0.8f), Vector3.right));
         p.Pair("Hand", RiderNames.HandL, RiderNames.HandR, hand.ToMesh("RiderHand"), m.skin);
     }
@@ -185,7 +185,7 @@ internal static class RiderBody
             new LoftRing(0.1f, 0.055f, 0.033f, Lit, 0f, -0.04f),
             new LoftRing(0.165f, 0.05f, 0.027f, Lit, 0f, -0.046f),
             new LoftRing(0.205f, 0.036f, 0.021f, Seam, 0f, -0.052f),
-            new LoftRing(0.218f, 0.001f, 0.001f, Seam, 0f, -0.055f),
+            new LoftRing(0.218f, 0f, 0f, Seam, 0f, -0.055f),
         }, LimbSides, along);
         p.Pair("Shoe", RiderNames.FootL, RiderNames.FootR, upper.ToMesh("RiderShoe"), m.shoes);
 
@@ -312,7 +312,7 @@ internal static class RiderBody
                 new LoftRing(0.15f, 0.103f, 0.124f, Lit, 0f, -0.022f),
                 new LoftRing(0.21f, 0.078f, 0.098f, Lit, 0f, -0.024f),
                 new LoftRing(0.245f, 0.04f, 0.052f, Lit, 0f, -0.026f),
-                new LoftRing(0.256f, 0.001f, 0.001f, Lit, 0f, -0.026f),
+                new LoftRing(0.256f, 0f, 0f, Lit, 0f, -0.026f),
             }, TorsoSides, f, 0.014f, Inside);
             p.Piece("Hood", RiderNames.HeadBone, hood.ToMesh("RiderHood"), m.shirt);
         }
@@ -357,7 +357,7 @@ internal static class RiderBody
             new LoftRing(0.15f, 0.088f, 0.104f, Lit, 0f, -0.006f),
             new LoftRing(0.19f, 0.07f, 0.086f, Lit, 0f, -0.008f),
             new LoftRing(0.218f, 0.038f, 0.048f, Lit, 0f, -0.01f),
-            new LoftRing(0.228f, 0.001f, 0.001f, Lit, 0f, -0.01f),
+            new LoftRing(0.228f, 0f, 0f, Lit, 0f, -0.01f),
         }, HeadSides, LoftFrame.AlongY(Vector3.zero));
         // The peak, tipped down a touch, and the button on top.
         cap.AddLoft(new[]
