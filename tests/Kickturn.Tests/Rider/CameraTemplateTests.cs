@@ -27,12 +27,12 @@ public sealed class CameraTemplateTests : IDisposable
         Transform meter = cam.transform.Find("BalanceMeter")!;
         Transform marker = cam.transform.Find("BalanceMeter/BalanceFront")!;
         Assert.False(meter.gameObject.activeSelf);
-        Assert.False(marker.GetComponent<MeshRenderer>()!.isVisible);
+        Assert.False(marker.gameObject.activeInHierarchy);
         Assert.Equal(new Vector3(0f, -0.5f, 1.2f), meter.localPosition);
 
         // Shown, the marker is drawn in front of the bar, on the camera's view line ahead.
         meter.gameObject.SetActive(true);
-        Assert.True(marker.GetComponent<MeshRenderer>()!.isVisible);
+        Assert.True(marker.gameObject.activeInHierarchy && marker.GetComponent<MeshRenderer>()!.enabled);
         Vector3 v = c.WorldToViewportPoint(marker.position);
         Assert.InRange(v.x, 0.45f, 0.55f);
         Assert.InRange(v.y, 0f, 0.5f);

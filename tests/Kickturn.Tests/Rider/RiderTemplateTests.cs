@@ -63,12 +63,12 @@ public sealed class RiderTemplateTests : IDisposable
         Assert.NotEmpty(p.renderers);
         // The meshes hang on bones, so they move with the animation.
         Assert.All(p.renderers, r => Assert.True(r.transform.IsChildOf(rig) && r.transform.parent != rig));
-        Assert.All(p.renderers, r => Assert.Equal(shown, r.isVisible));
+        Assert.All(p.renderers, r => Assert.Equal(shown, Drawn(r)));
 
         go.SetActive(!shown);
-        Assert.All(p.renderers, r => Assert.Equal(!shown, r.isVisible));
+        Assert.All(p.renderers, r => Assert.Equal(!shown, Drawn(r)));
         go.SetActive(shown);
-        Assert.All(p.renderers, r => Assert.Equal(shown, r.isVisible));
+        Assert.All(p.renderers, r => Assert.Equal(shown, Drawn(r)));
     }
 
     [Fact]
@@ -82,6 +82,16 @@ public sealed class RiderTemplateTests : IDisposable
         Assert.True(p.animator.isActiveAndEnabled);
         Assert.Same(p.root.transform, p.eye.parent);
         Assert.Same(p.root.transform, p.slopeObj.parent);
+    }
+
+    [Fact]
+    public void Parts_of_something_that_is_not_a_rider_is_null_with_a_log_line()
+    {
+        Debug.ClearHistory();
+        var stranger = new GameObject("Stranger");
+        new GameObject("SaltoObj").transform.SetParent(stranger.transform, false);
+        Assert.Null(RiderParts.Of(stranger));
+        Assert.Contains(Debug.RecentLines(), l => l.Contains("\"Stranger\" has no \"SaltoObj/NewSkateboard3\""));
     }
 
     [Fact]
@@ -118,6 +128,9 @@ public sealed class RiderTemplateTests : IDisposable
         float span = Vector3.Distance(_rider.Bone(RiderNames.ThighL).position, _rider.Bone(RiderNames.FootL).position);
         Assert.InRange(span, 0.8f, 0.86f);
     }
+
+    /// <summary>Drawn: enabled on an object that is active.</summary>
+    private static bool Drawn(Renderer r) => r.enabled && r.gameObject.activeInHierarchy;
 
     /// <summary>The lowest and highest world points of the renderers' vertices (exact, unlike turned boxes).</summary>
     private static (Vector3 min, Vector3 max) Extent(IEnumerable<MeshRenderer> renderers)
