@@ -27,11 +27,30 @@ public sealed class RiderClipRecorder
         return this;
     }
 
-    /// <summary>A clip from (time, pose) pairs; a looping clip should end on the pose it starts with.</summary>
+    /// <summary>Keys per second between the authored poses.</summary>
+    public const float SampleRate = 24f;
+
+    /// <summary>
+    /// A clip from (time, pose) pairs, in order of time; a looping clip should end on the pose it starts with.
+    /// Between the given poses it keys blended poses at <see cref="SampleRate"/>, so feet and hands keep to
+    /// their paths between keys.
+    /// </summary>
     public AnimationClip Clip(string name, bool loop, params (float time, RiderPose pose)[] keys)
     {
         var clip = new AnimationClip(name, loop);
-        foreach ((float time, RiderPose pose) in keys) Key(clip, time, pose);
+        for (int i = 0; i < keys.Length; i++)
+        {
+            (float t0, RiderPose p0) = keys[i];
+            Key(clip, t0, p0);
+            if (i + 1 >= keys.Length) break;
+            (float t1, RiderPose p1) = keys[i + 1];
+            int steps = Math.Max(1, (int)MathF.Ceiling((t1 - t0) * SampleRate));
+            for (int s = 1; s < steps; s++)
+            {
+                float u = s / (float)steps;
+                Key(clip, t0 + (t1 - t0) * u, RiderPose.Lerp(p0, p1, u));
+            }
+        }
         return clip;
     }
 }

@@ -18,6 +18,19 @@ public struct FootPose
 
     public static FootPose OnModel(Vector3 ankle, float yaw = 0f, float pitch = 0f)
         => new() { position = ankle, yaw = yaw, pitch = pitch, onBoard = false };
+
+    /// <summary>Between two placements; a foot changing between board and model switches halfway.</summary>
+    public static FootPose Lerp(in FootPose a, in FootPose b, float t)
+    {
+        if (a.onBoard != b.onBoard) return t < 0.5f ? a : b;
+        return new FootPose
+        {
+            position = Vector3.LerpUnclamped(a.position, b.position, t),
+            yaw = Mathf.LerpUnclamped(a.yaw, b.yaw, t),
+            pitch = Mathf.LerpUnclamped(a.pitch, b.pitch, t),
+            onBoard = a.onBoard,
+        };
+    }
 }
 
 /// <summary>
@@ -48,6 +61,27 @@ public sealed class RiderPose
     public Vector3 shoulderL, shoulderR;
 
     public RiderPose Clone() => (RiderPose)MemberwiseClone();
+
+    /// <summary>
+    /// The pose between <paramref name="a"/> and <paramref name="b"/>, value by value: feet and hands travel in
+    /// straight lines, which joint rotations blended on their own would not do.
+    /// </summary>
+    public static RiderPose Lerp(RiderPose a, RiderPose b, float t)
+    {
+        static Vector3 L(Vector3 x, Vector3 y, float t) => Vector3.LerpUnclamped(x, y, t);
+        return new RiderPose
+        {
+            boardPosition = L(a.boardPosition, b.boardPosition, t), boardEuler = L(a.boardEuler, b.boardEuler, t),
+            hips = L(a.hips, b.hips, t), hipsEuler = L(a.hipsEuler, b.hipsEuler, t),
+            spine = L(a.spine, b.spine, t), chest = L(a.chest, b.chest, t), neck = L(a.neck, b.neck, t), head = L(a.head, b.head, t),
+            footL = FootPose.Lerp(a.footL, b.footL, t), footR = FootPose.Lerp(a.footR, b.footR, t),
+            kneeL = L(a.kneeL, b.kneeL, t), kneeR = L(a.kneeR, b.kneeR, t),
+            handL = L(a.handL, b.handL, t), handR = L(a.handR, b.handR, t),
+            elbowL = L(a.elbowL, b.elbowL, t), elbowR = L(a.elbowR, b.elbowR, t),
+            wristL = L(a.wristL, b.wristL, t), wristR = L(a.wristR, b.wristR, t),
+            shoulderL = L(a.shoulderL, b.shoulderL, t), shoulderR = L(a.shoulderR, b.shoulderR, t),
+        };
+    }
 
     /// <summary>A copy changed by <paramref name="edit"/>, for poses that differ from a base in a few values.</summary>
     public RiderPose With(Action<RiderPose> edit)
