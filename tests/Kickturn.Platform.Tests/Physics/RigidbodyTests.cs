@@ -32,6 +32,19 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_push_given_in_the_frame_a_body_is_made_is_not_lost()
+    {
+        using var host = new HeadlessHost();
+        Rigidbody rb = Ball("ball", Vector3.zero, gravity: false);
+        rb.mass = 2f;
+        rb.AddForce(new Vector3(0f, 0f, 100f));
+        Assert.Equal(1f, rb.velocity.z, 5);
+        host.Step();
+        Assert.Equal(1f, rb.velocity.z, 5);
+        Assert.Equal(1f / 60f, rb.position.z, 5);
+    }
+
+    [Fact]
     public void Forces_leave_kinematic_bodies_alone_torque_turns_and_an_off_centre_push_spins_up_to_the_cap()
     {
         using var host = new HeadlessHost();
@@ -279,6 +292,37 @@ public class RigidbodyTests
             return string.Join(";", bodies.Select(b => $"{b.position.x:R},{b.position.y:R},{b.position.z:R},{b.rotation.w:R}"));
         }
         Assert.Equal(Play(), Play());
+    }
+
+    [Fact]
+    public void A_child_collider_moved_by_game_code_moves_inside_its_body_without_new_shapes()
+    {
+        using var host = new HeadlessHost();
+        var rider = new GameObject("rider");
+        rider.transform.position = new Vector3(0f, 10f, 0f);
+        Rigidbody rb = rider.AddComponent<Rigidbody>();
+        rb.useGravity = false;
+        rider.AddComponent<SphereCollider>().radius = 0.3f;
+        GameObject board = Box("board", new Vector3(0f, 9.5f, 0f), new Vector3(0.8f, 0.05f, 0.2f));
+        board.transform.SetParent(rider.transform);
+        BoxCollider boardCollider = board.GetComponent<BoxCollider>()!;
+        host.Step();
+        object shape = boardCollider.Shapes[0];
+
+        for (int frame = 1; frame <= 30; frame++)
+        {
+            board.transform.localPosition = new Vector3(0.05f * frame, -0.5f, 0f);
+            host.Step();
+        }
+
+        Assert.Same(shape, boardCollider.Shapes[0]);
+        Assert.True(Physics.Raycast(new Vector3(1.5f, 12f, 0f), Vector3.down, out RaycastHit hit, 5f));
+        Assert.Same(boardCollider, hit.collider);
+        Assert.Same(rb, hit.rigidbody);
+        Assert.Equal(12f - 9.525f, hit.distance, 3); // board top: 9.5 + 0.025
+        // The centre of mass followed the board a little (its volume is small next to the ball's).
+        Assert.InRange(rb.centerOfMass.x, 0.01f, 0.2f);
+        Assert.True(new Vector3(0f, 10f, 0f).Equals(rider.transform.position));
     }
 
     [Fact]
