@@ -44,6 +44,23 @@ public class RigidbodyTests
         Assert.Equal(1f / 60f, rb.position.z, 5);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 2f)]
+    public void Drag_takes_its_share_of_the_velocity_each_step(float drag, float angularDrag)
+    {
+        using var host = new HeadlessHost();
+        Rigidbody rb = Ball("ball", Vector3.zero, gravity: false);
+        rb.drag = drag;
+        rb.angularDrag = angularDrag;
+        rb.velocity = new Vector3(10f, 0f, 0f);
+        rb.angularVelocity = new Vector3(0f, 5f, 0f);
+        host.Run(60);
+        Assert.Equal(10f * MathF.Pow(1f - drag / 60f, 60), rb.velocity.x, 3);
+        Assert.Equal(5f * MathF.Pow(1f - angularDrag / 60f, 60), rb.angularVelocity.y, 3);
+    }
+
     [Fact]
     public void Forces_leave_kinematic_bodies_alone_torque_turns_and_an_off_centre_push_spins_up_to_the_cap()
     {
@@ -107,9 +124,11 @@ public class RigidbodyTests
         for (int frame = 1; frame <= 120; frame++)
         {
             k.MovePosition(new Vector3(-3f + 6f * frame / 120f, 0.5f, 0f));
+            k.MoveRotation(Quaternion.Euler(0f, frame * 0.25f, 0f));
             host.Step();
-            // The pusher lands on its target exactly every frame.
+            // The pusher lands on its targets every frame.
             Assert.True(new Vector3(-3f + 6f * frame / 120f, 0.5f, 0f).Equals(pusher.transform.position), $"frame {frame}: {pusher.transform.position}");
+            Assert.True(Quaternion.Angle(Quaternion.Euler(0f, frame * 0.25f, 0f), pusher.transform.rotation) < 1e-3f);
         }
         Assert.True(crate.transform.position.x > 3.4f, $"crate at {crate.transform.position}");
     }
