@@ -71,6 +71,9 @@ internal sealed class PhysicsBody
 
     public bool IsSleeping => _pendingActivation != 0 ? _pendingActivation < 0 : !J.IsActive;
 
+    /// <summary>Asked to wake: Jitter does it as the next step begins, so that step already counts as awake.</summary>
+    public bool IsWaking => _pendingActivation > 0;
+
     /// <summary>The transform-space position of the body (its centre of mass minus the offset).</summary>
     public Vector3 OriginPosition => J.Position.ToEngine() - J.Orientation.ToEngine() * CenterOfMass;
 
