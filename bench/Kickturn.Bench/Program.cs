@@ -1,1 +1,9 @@
-Console.WriteLine("Kickturn benchmarks");
+using Kickturn.Bench;
+
+// Benchmarks, not tests: each line prints what was measured next to its target.
+string only = args.Length > 0 ? args[0] : "all";
+TextWriter o = Console.Out;
+o.WriteLine("Kickturn benchmarks");
+if (only is "all" or "demo") HeadlessFrameBench.Run(o, "demo scene", 0);
+if (only is "all" or "physics") RaycastBench.Run(o);
+if (only is "all" or "demo" or "window") DesktopFpsBench.Run(o, "demo scene", Array.Empty<string>());

@@ -8,6 +8,15 @@ public sealed class HeadlessHost : IDisposable
 {
     public Engine Engine { get; }
 
+    /// <summary>Scripted keys, mouse, touches, axes and tilt, delivered at the next frame.</summary>
+    public ScriptedInput Input { get; } = new();
+
+    /// <summary>Every sound played, stopped or paused, with simulated playback time.</summary>
+    public SoundRecord Sounds { get; } = new();
+
+    /// <summary>Every GUI control drawn in the last pass, and scripted presses on them.</summary>
+    public GuiRecord Gui { get; }
+
     /// <summary>Seconds per frame; 1/60 unless a test asks for another.</summary>
     public float FrameTime { get; set; }
 
@@ -15,6 +24,9 @@ public sealed class HeadlessHost : IDisposable
     {
         Engine = new Engine();
         Engine.SetScreenSize(screenWidth, screenHeight);
+        Engine.Input.Backend = Input;
+        Engine.Audio.Backend = Sounds;
+        Gui = new GuiRecord(Engine);
         FrameTime = frameTime;
         Debug.ClearHistory();
     }

@@ -1,10 +1,191 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JWorld = Jitter2.World;
+
 namespace Kickturn.Platform;
 
-/// <summary>One scene's physics world.</summary>
-public sealed class PhysicsWorld : IDisposable
+/// <summary>
+/// One scene's physics: a single-threaded Jitter world, the bodies built from the scene's Rigidbodies and
+/// colliders, trigger and contact reports, and ray casts. Stepped once a frame with the frame's scaled time,
+/// cut into steps of at most 0.02 s.
+/// </summary>
+public sealed partial class PhysicsWorld : IDisposable
 {
+    private const float MaxStepLength = Time.fixedDeltaTime;
+
     private readonly Scene _scene;
-    internal PhysicsWorld(Scene scene) => _scene = scene;
-    internal void Step(float deltaTime) { }
-    public void Dispose() { }
+    private readonly JWorld _world;
+    private readonly PhysicsSettings _settings;
+    private readonly RayCaster _rays = new();
+    private readonly SphereCaster _spheres = new();
+    private readonly TriggerTracker _triggers;
+    private readonly ContactTracker _contacts;
+    private readonly Collision _collision = new();
+    private bool _disposed;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        _scene = scene;
+        _settings = PhysicsSettings.Current;
+        _world = new JWorld();
+        _world.BroadPhaseFilter = new CollisionFilter(this, _settings);
+        // Gravity is ours (see BeforeStep): Jitter adds its own one step late, so a new body would hang for a step.
+        _world.Gravity = JVector.Zero;
+        _triggers = new TriggerTracker(this, _settings);
+        _contacts = new ContactTracker();
+    }
+
+    public Scene scene => _scene;
+
+    /// <summary>Static pieces plus Rigidbodies in this world.</summary>
+    public int bodyCount => _statics.Count + _movers.Count;
+
+    /// <summary>Something to query: bodies, or changes waiting to become bodies.</summary>
+    internal bool HasContent => _statics.Count + _movers.Count + _pendingColliders.Count + _pendingBodies.Count > 0;
+
+    internal JWorld Jitter => _world;
+    internal bool IsDisposed => _disposed;
+
+    /// <summary>Advances the world by the frame's (scaled) time.</summary>
+    internal void Step(float deltaTime)
+    {
+        if (_disposed || !(deltaTime > 0f) || float.IsInfinity(deltaTime)) return;
+
+        int steps = Math.Max(1, (int)MathF.Ceiling(deltaTime / MaxStepLength - 1e-3f));
+        float h = deltaTime / steps;
+
+        Prepare(pushTransforms: true);
+        foreach (PhysicsBody m in _movers)
+            if (m.IsKinematic) m.BeginMove(deltaTime);
+
+        for (int i = 0; i < steps; i++)
+        {
+            // Trigger and contact calls of the previous step may have moved, added or removed things.
+            if (i > 0) Prepare(pushTransforms: true);
+            BeforeStep(h);
+            _world.Step(h, multiThread: false);
+            AfterStep(last: i == steps - 1);
+            _triggers.Update(_world, _statics, _movers);
+            _contacts.Update(_movers);
+            _triggers.Dispatch();
+            _contacts.Dispatch(_collision);
+            if (_disposed) return;
+        }
+    }
+
+    /// <summary>Pushes transforms game code moved into the world now, instead of at the next step.</summary>
+    internal void SyncTransforms() => Prepare(pushTransforms: true);
+
+    private void BeforeStep(float h)
+    {
+        JVector gravityStep = (_settings.gravity * h).ToJitter();
+        foreach (PhysicsBody m in _movers)
+        {
+            m.PreStepVelocity = m.J.Velocity;
+            m.WasActive = m.J.IsActive;
+            if (!m.IsDynamic || !(m.WasActive || m.IsWaking)) continue;
+            Rigidbody rb = m.Owner!;
+            // Into the data, not through the setter: that would keep a resting body from ever falling asleep.
+            if (rb.useGravity) m.J.Data.Velocity += gravityStep;
+            var damping = (MathF.Min(rb.drag * h, 1f), MathF.Min(rb.angularDrag * h, 1f));
+            if (m.J.Damping != damping) m.J.Damping = damping;
+            JVector w = m.J.AngularVelocity;
+            float max = rb.maxAngularVelocity;
+            if (w.LengthSquared() > max * max) m.J.AngularVelocity = w * (max / w.Length());
+        }
+    }
+
+    private void AfterStep(bool last)
+    {
+        // Parents before children: a child's world pose is only right once its parent is in place.
+        foreach (PhysicsBody m in _movers)
+        {
+            m.StepDone();
+            if (m.IsKinematic)
+            {
+                if (!m.HasMoveTarget) continue;
+                if (last) m.EndMove();
+                else m.WriteToTransform(freeze: false);
+            }
+            else if (m.WasActive || m.J.IsActive)
+            {
+                m.WriteToTransform(m.Owner!.freezeRotation);
+                // Fell asleep: drop the gravity added for a step that was never solved.
+                if (!m.J.IsActive)
+                {
+                    ref RigidBodyData d = ref m.J.Data;
+                    d.Velocity = JVector.Zero;
+                    d.AngularVelocity = JVector.Zero;
+                }
+            }
+        }
+        // Writing parents moved the children too; none of it is a game move.
+        foreach (PhysicsBody m in _movers) m.SyncedVersion = m.Transform.WorldVersion;
+    }
+
+    // ---- Queries ----
+
+    internal bool Raycast(Vector3 origin, Vector3 unitDirection, float maxDistance, int layerMask, ref RaycastHit hit)
+    {
+        if (_disposed) return false;
+        Prepare(pushTransforms: false);
+        return _rays.Closest(_world.DynamicTree, origin, unitDirection, maxDistance, layerMask, _settings.queriesHitTriggers, null, ref hit);
+    }
+
+    internal int RaycastAll(Vector3 origin, Vector3 unitDirection, float maxDistance, int layerMask, RaycastHit[] results, int count)
+    {
+        if (_disposed) return count;
+        Prepare(pushTransforms: false);
+        return _rays.All(_world.DynamicTree, origin, unitDirection, maxDistance, layerMask, _settings.queriesHitTriggers, results, count);
+    }
+
+    internal bool SphereCast(Vector3 origin, float radius, Vector3 unitDirection, float maxDistance, int layerMask, ref RaycastHit hit)
+    {
+        if (_disposed) return false;
+        Prepare(pushTransforms: false);
+        return _spheres.Cast(_world.DynamicTree, origin, radius, unitDirection, maxDistance, layerMask, _settings.queriesHitTriggers, ref hit);
+    }
+
+    internal bool RaycastCollider(Collider collider, Ray ray, float maxDistance, ref RaycastHit hit)
+    {
+        if (_disposed || !(maxDistance >= 0f) || ray.direction.IsZero) return false;
+        Prepare(pushTransforms: false);
+        return _rays.Closest(_world.DynamicTree, ray.origin, ray.direction, maxDistance, ~0, true, collider, ref hit);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (PhysicsBody b in _statics) Release(b);
+        foreach (PhysicsBody b in _movers) Release(b);
+        foreach (Joint j in _joints)
+        {
+            j.World = null;
+            j.Constraints.Clear();
+            j.BuiltBody = j.BuiltConnected = null;
+        }
+        foreach (Collider c in _pendingColliders) c.Pending = false;
+        foreach (Rigidbody rb in _pendingBodies) rb.Pending = false;
+        _statics.Clear();
+        _movers.Clear();
+        _joints.Clear();
+        _pendingColliders.Clear();
+        _pendingBodies.Clear();
+        _toRebuild.Clear();
+        _triggers.Clear();
+        _contacts.Clear();
+        _world.Dispose();
+    }
+
+    private static void Release(PhysicsBody b)
+    {
+        b.Removed = true;
+        foreach (Collider c in b.Colliders)
+        {
+            c.Body = null;
+            c.Shapes.Clear();
+        }
+        if (b.Owner is not null) b.Owner.Body = null;
+    }
 }

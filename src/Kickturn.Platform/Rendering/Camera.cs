@@ -1,5 +1,7 @@
 namespace Kickturn.Platform;
 
+public enum CameraClearFlags { Skybox, SolidColor }
+
 /// <summary>
 /// A perspective view of the world along the transform's forward (+z of the object). Screen positions are in
 /// pixels with the origin at the BOTTOM-left; viewport positions run 0–1 the same way. The z of a screen or
@@ -16,7 +18,10 @@ public sealed class Camera : Component
     public float nearClipPlane = 0.3f;
     public float farClipPlane = 1000f;
 
-    /// <summary>Shown where nothing is drawn when the scene has no sky.</summary>
+    /// <summary>What fills the screen behind the scene: the sky, or <see cref="backgroundColor"/>.</summary>
+    public CameraClearFlags clearFlags = CameraClearFlags.Skybox;
+
+    /// <summary>Shown behind everything when <see cref="clearFlags"/> is SolidColor.</summary>
     public Color backgroundColor = new(0.19f, 0.3f, 0.47f, 1f);
 
     /// <summary>Layers this camera draws, one bit per layer.</summary>

@@ -7,7 +7,7 @@ namespace Kickturn.Platform;
 public sealed class RenderSettingsData
 {
     /// <summary>Sky straight up.</summary>
-    public Color skyTopColor = new(0.30f, 0.50f, 0.80f);
+    public Color skyTopColor = new(0.24f, 0.46f, 0.82f);
 
     /// <summary>Sky at the horizon (warm haze); fog usually matches it.</summary>
     public Color skyHorizonColor = new(0.93f, 0.80f, 0.66f);

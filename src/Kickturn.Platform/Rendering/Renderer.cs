@@ -15,6 +15,9 @@ public abstract class Renderer : Component
     /// <summary>Position in the engine's live list; -1 when not registered.</summary>
     internal int registryIndex = -1;
 
+    /// <summary>Whatever the drawing backend keeps per renderer (cached matrices); never shared with a clone.</summary>
+    internal object? backendState;
+
     public bool enabled
     {
         get => _enabled;
@@ -23,9 +26,6 @@ public abstract class Renderer : Component
 
     public bool castShadows = true;
     public bool receiveShadows = true;
-
-    /// <summary>Shown when enabled and on an active object.</summary>
-    public bool isVisible => _enabled && registryIndex >= 0;
 
     public Material? sharedMaterial
     {
@@ -116,6 +116,7 @@ public abstract class Renderer : Component
     {
         base.ResetEngineState();
         registryIndex = -1;
+        backendState = null;
     }
 
     protected internal override void OnCloned(Component original)

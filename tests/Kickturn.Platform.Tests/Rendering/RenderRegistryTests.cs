@@ -25,7 +25,7 @@ public sealed class RenderRegistryTests : IDisposable
 
         a.gameObject.SetActive(false);
         Assert.DoesNotContain(a, Live);
-        Assert.False(a.isVisible);
+        Assert.Equal(-1, a.registryIndex);
 
         EngineObject.Destroy(b.gameObject);
         _host.Step();
@@ -33,7 +33,6 @@ public sealed class RenderRegistryTests : IDisposable
 
         a.gameObject.SetActive(true);
         Assert.Equal(new Renderer[] { a, c }.ToHashSet(), Live.ToHashSet());
-        Assert.True(a.isVisible);
     }
 
     [Fact]

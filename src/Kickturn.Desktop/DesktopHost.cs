@@ -1,0 +1,234 @@
+using System.Diagnostics;
+using Kickturn.Desktop.Rendering;
+using Raylib_cs;
+using Debug = Kickturn.Platform.Debug;
+
+namespace Kickturn.Desktop;
+
+/// <summary>
+/// Runs the engine in a native window. Each frame: dt from the last frame; <see cref="BeforeFrame"/> (input);
+/// the engine's screen size and frame; then drawing: the 3D scene from Camera.main, <see cref="DrawOverlay"/>
+/// (the GUI), present. Other backends hook in through the events; the host itself knows only the window and the
+/// 3D renderer.
+/// </summary>
+internal sealed class DesktopHost
+{
+    public const int NoDisplayExitCode = 2;
+
+    private readonly Engine _engine;
+    private readonly HostOptions _options;
+    private TextureCache? _textures;
+    private SceneRenderer? _renderer;
+    private bool _appliedFullScreen;
+
+    /// <summary>After the window and GL context exist and before the first scene loads: set up audio, fonts, backends.</summary>
+    public event Action? WindowOpened;
+
+    /// <summary>Before the engine's frame: read input for this frame.</summary>
+    public event Action? BeforeFrame;
+
+    /// <summary>After the 3D pass, inside the frame's drawing: draw the GUI and anything else in screen space.</summary>
+    public event Action? DrawOverlay;
+
+    /// <summary>When the loop has ended, before the engine shuts down and the window closes.</summary>
+    public event Action? WindowClosing;
+
+    public DesktopHost(Engine engine, HostOptions options)
+    {
+        _engine = engine;
+        _options = options;
+        engine.UrlOpener ??= OpenInBrowser;
+    }
+
+    /// <summary>Hands a web address to the system's browser; anything but http(s) is refused.</summary>
+    private static void OpenInBrowser(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Debug.LogWarning($"Not opening \"{url}\": only http and https addresses are opened.");
+            return;
+        }
+        try
+        {
+            var start = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
+                ? new ProcessStartInfo("xdg-open") { UseShellExecute = false, ArgumentList = { uri.AbsoluteUri } }
+                : new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true };
+            using Process? p = Process.Start(start);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Debug.LogWarning($"Could not open {uri.AbsoluteUri} in a browser: {e.Message}");
+        }
+    }
+
+    /// <summary>Uploads the game's textures for drawing; shared by the 3D renderer and the GUI. Null before the window opens.</summary>
+    public TextureCache? Textures => _textures;
+
+    /// <summary>
+    /// raylib needs an X display it can reach; without one it crashes the process while opening the window, so
+    /// the host tries the connection itself first.
+    /// </summary>
+    public static bool HasDisplay(out string reason)
+    {
+        reason = "";
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        const string hint = "Run it from a desktop session, or start a virtual one first: Xvfb :99 -screen 0 1280x720x24 & export DISPLAY=:99";
+        if (string.IsNullOrEmpty(display))
+        {
+            reason = "Kickturn needs a graphical display, and DISPLAY is not set. " + hint;
+            return false;
+        }
+        if (X11Probe.CanConnect() == false)
+        {
+            reason = $"Kickturn cannot reach the display \"{display}\" (DISPLAY). " + hint;
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Opens the window, loads <paramref name="firstScene"/> and runs until quit. Returns the exit code.</summary>
+    public int Run(int firstScene)
+    {
+        if (!HasDisplay(out string reason))
+        {
+            Console.Error.WriteLine(reason);
+            return NoDisplayExitCode;
+        }
+
+        bool bench = _options.BenchSeconds.HasValue;
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (!bench) flags |= ConfigFlags.VSyncHint;
+        if (_options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, Kickturn.GameInfo.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine($"Kickturn could not open a window on display \"{Environment.GetEnvironmentVariable("DISPLAY")}\".");
+            return NoDisplayExitCode;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 200);
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(bench ? 0 : Math.Max(60, refresh));
+
+        _textures = new TextureCache();
+        _renderer = new SceneRenderer(_textures);
+        try
+        {
+            WindowOpened?.Invoke();
+            if (_options.Quality is int quality) QualitySettings.SetQualityLevel(quality);
+            _engine.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            _engine.LoadSceneNow(firstScene);
+            Loop();
+            WindowClosing?.Invoke();
+        }
+        finally
+        {
+            _engine.Shutdown();
+            _renderer.Dispose();
+            _textures.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private void Loop()
+    {
+        var clock = Stopwatch.StartNew();
+        bool screenshotPending = _options.ScreenshotPath is not null;
+        double benchStart = -1;
+        long benchFrames = 0, frames = 0, benchBytes = 0;
+        double worstFrame = 0;
+
+        while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) _engine.FullScreen = !_engine.FullScreen;
+            ApplyFullScreen();
+
+            float dt = Raylib.GetFrameTime();
+            BeforeFrame?.Invoke();
+            int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+            _engine.SetScreenSize(width, height);
+            _engine.Frame(dt);
+
+            Raylib.BeginDrawing();
+            _renderer!.Render(width, height);
+            DrawOverlay?.Invoke();
+            double now = clock.Elapsed.TotalSeconds;
+            frames++;
+            if (screenshotPending && now >= _options.ScreenshotAfter && frames > 2)
+            {
+                screenshotPending = false;
+                SaveScreenshot(_options.ScreenshotPath!);
+                if (_options.QuitAfter is null && _options.BenchSeconds is null) break;
+            }
+            Raylib.EndDrawing();
+
+            if (_options.BenchSeconds is float benchSeconds)
+            {
+                if (benchStart < 0 && now >= HostOptions.BenchWarmUpSeconds)
+                {
+                    benchStart = clock.Elapsed.TotalSeconds;
+                    benchBytes = GC.GetAllocatedBytesForCurrentThread();
+                }
+                else if (benchStart >= 0)
+                {
+                    benchFrames++;
+                    worstFrame = Math.Max(worstFrame, dt);
+                    double measured = clock.Elapsed.TotalSeconds - benchStart;
+                    if (measured >= benchSeconds)
+                    {
+                        long allocated = GC.GetAllocatedBytesForCurrentThread() - benchBytes;
+                        ReportBench(benchFrames, measured, worstFrame, allocated, width, height);
+                        break;
+                    }
+                }
+            }
+            if (_options.QuitAfter is float quitAfter && now >= quitAfter) break;
+        }
+    }
+
+    private void ApplyFullScreen()
+    {
+        if (_engine.FullScreen == _appliedFullScreen) return;
+        // Borderless covers the monitor without changing its video mode; it toggles, so only on a change.
+        Raylib.ToggleBorderlessWindowed();
+        _appliedFullScreen = _engine.FullScreen;
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Debug.LogError($"Screenshot folder for \"{path}\" could not be made: {e.Message}");
+            return;
+        }
+        // Draw what is still queued so the picture holds the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) Debug.Log($"Screenshot written to {path}");
+        else Debug.LogError($"Screenshot could not be written to {path}");
+    }
+
+    private void ReportBench(long frames, double seconds, double worst, long allocatedBytes, int width, int height)
+    {
+        int level = QualitySettings.GetQualityLevel();
+        double fps = frames / seconds;
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"bench: {width}x{height} quality {level} ({QualitySettings.names[level]}) msaa {(_options.Msaa ? "4x" : "off")}: "
+            + $"{fps:F1} fps, {1000.0 / fps:F2} ms per frame, worst {worst * 1000.0:F1} ms "
+            + $"({frames} frames in {seconds:F1} s after {HostOptions.BenchWarmUpSeconds:F0} s warm-up); "
+            + $"{_renderer!.DrawCalls} draws, {_renderer.ShadowDrawCalls} shadow draws, {_renderer.CulledRenderers} culled; "
+            + $"{(double)allocatedBytes / frames:F0} bytes allocated per frame"));
+    }
+}

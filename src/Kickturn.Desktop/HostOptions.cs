@@ -1,0 +1,113 @@
+using System.Globalization;
+
+namespace Kickturn.Desktop;
+
+/// <summary>
+/// The desktop host's command line. Every flag is optional; a bad value is logged and the default kept.
+/// <code>
+///   --size WxH                window size in pixels (default 1280x720)
+///   --quality N               quality level (0 Fast, 1 Beautiful)
+///   --screenshot PATH         write a PNG of the window …
+///   --screenshot-after S      … after S seconds (default 1); quits afterwards unless --quit-after is given
+///   --quit-after S            quit after S seconds
+///   --bench-fps S             uncapped: warm up, then measure S seconds and print fps and ms per frame, then quit
+///   --hidden                  hidden window (still renders)
+///   --msaa                    4x multisampling (off by default: on a software GPU it nearly doubles the frame time)
+///   --scene N                 first scene to load (default 0)
+///   --preview                 load the renderer's preview scene instead of the game's first scene
+/// </code>
+/// </summary>
+internal sealed class HostOptions
+{
+    public const float BenchWarmUpSeconds = 2f;
+
+    public int Width = 1280;
+    public int Height = 720;
+    public int? Quality;
+    public string? ScreenshotPath;
+    public float ScreenshotAfter = 1f;
+    public float? QuitAfter;
+    public float? BenchSeconds;
+    public bool Hidden;
+    public bool Msaa;
+    public int FirstScene;
+    public bool Preview;
+
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                Debug.LogWarning($"{flag} needs a value; ignored.");
+                return null;
+            }
+            switch (flag)
+            {
+                case "--size":
+                    if (Value() is { } size)
+                    {
+                        if (TryParseSize(size, out int w, out int h)) { o.Width = w; o.Height = h; }
+                        else Debug.LogWarning($"--size \"{size}\" is not WxH with both at least 64 and at most 16384; using {o.Width}x{o.Height}.");
+                    }
+                    break;
+                case "--quality":
+                    if (Value() is { } q)
+                    {
+                        if (int.TryParse(q, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level)) o.Quality = level;
+                        else Debug.LogWarning($"--quality \"{q}\" is not a whole number; keeping the default.");
+                    }
+                    break;
+                case "--screenshot":
+                    if (Value() is { } path) o.ScreenshotPath = path;
+                    break;
+                case "--screenshot-after":
+                    o.ScreenshotAfter = Seconds(flag, Value(), o.ScreenshotAfter) ?? o.ScreenshotAfter;
+                    break;
+                case "--quit-after":
+                    o.QuitAfter = Seconds(flag, Value(), null) ?? o.QuitAfter;
+                    break;
+                case "--bench-fps":
+                    if (Seconds(flag, Value(), null) is { } b)
+                    {
+                        if (b > 0f) o.BenchSeconds = b;
+                        else Debug.LogWarning("--bench-fps needs more than 0 seconds; no benchmark.");
+                    }
+                    break;
+                case "--scene":
+                    if (Value() is { } s)
+                    {
+                        if (int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int index) && index >= 0) o.FirstScene = index;
+                        else Debug.LogWarning($"--scene \"{s}\" is not a scene index; loading scene {o.FirstScene}.");
+                    }
+                    break;
+                case "--hidden": o.Hidden = true; break;
+                case "--msaa": o.Msaa = true; break;
+                case "--preview": o.Preview = true; break;
+                default: Debug.LogWarning($"Unknown option \"{flag}\" ignored."); break;
+            }
+        }
+        return o;
+    }
+
+    private static float? Seconds(string flag, string? text, float? fallback)
+    {
+        if (text is null) return fallback;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0f && float.IsFinite(s)) return s;
+        Debug.LogWarning($"{flag} \"{text}\" is not a number of seconds; ignored.");
+        return fallback;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOfAny(new[] { 'x', 'X' });
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.Integer, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out height)
+            && width is >= 64 and <= 16384 && height is >= 64 and <= 16384;
+    }
+}

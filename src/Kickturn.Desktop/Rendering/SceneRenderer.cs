@@ -1,0 +1,291 @@
+using Raylib_cs;
+using static Kickturn.Desktop.Rendering.ShaderSources;
+using PlatformMesh = Kickturn.Platform.Mesh;
+using PlatformMaterial = Kickturn.Platform.Material;
+using PlatformColor = Kickturn.Platform.Color;
+using GpuMesh = Raylib_cs.Mesh;
+using GpuTexture = Raylib_cs.Texture2D;
+using NVector3 = System.Numerics.Vector3;
+using NVector4 = System.Numerics.Vector4;
+using NMatrix = System.Numerics.Matrix4x4;
+using Transform = Kickturn.Platform.Transform;
+
+namespace Kickturn.Desktop.Rendering;
+
+/// <summary>
+/// Draws the active scene from Camera.main: shadow map (quality 1), sky, opaque surfaces, then transparent ones
+/// far to near. Everything per frame reuses buffers made at set-up.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    /// <summary>Shadow map resolution; 2048² keeps shadows at quality 1 inside the frame budget on a software GPU.</summary>
+    public const int ShadowMapSize = 2048;
+
+    private readonly TextureCache _textures;
+    private readonly GpuMeshCache _meshes = new();
+    private readonly LitShaderSet _lit = new();
+    private FrameLighting _lighting;
+    private int _frame;
+    private readonly SkyPass _sky = new();
+    private readonly ShadowMap _shadow = new(ShadowMapSize);
+    private readonly Shader _depthShader;
+    private Raylib_cs.Material _depthMaterial;
+    private readonly GpuTexture _white;
+    private readonly PlatformMaterial _defaultMaterial = new("Default");
+    private readonly List<DrawItem> _opaque = new(1024);
+    private readonly List<DrawItem> _transparent = new(128);
+    private readonly List<DrawItem> _casters = new(1024);
+    private readonly FarthestFirst _farthestFirst = new();
+    private bool _warnedNoCamera;
+
+    /// <summary>Counts from the last frame, for benchmarks and the log.</summary>
+    public int DrawCalls { get; private set; }
+    public int ShadowDrawCalls { get; private set; }
+    public int CulledRenderers { get; private set; }
+
+    private struct DrawItem
+    {
+        public GpuMesh mesh;
+        public PlatformMaterial material;
+        public Renderer renderer;
+        public NMatrix model;
+        public float distanceSq;
+    }
+
+    private sealed class FarthestFirst : IComparer<DrawItem>
+    {
+        public int Compare(DrawItem a, DrawItem b) => b.distanceSq.CompareTo(a.distanceSq);
+    }
+
+    /// <summary>What the renderer remembers per game renderer between frames.</summary>
+    private sealed class CachedTransform
+    {
+        public int worldVersion = int.MinValue;
+        public Transform? parent;
+        public PlatformMesh? mesh;
+        public int meshVersion = int.MinValue;
+        public NMatrix model;
+        public NVector3 center, extents;   // GL space
+    }
+
+    public SceneRenderer(TextureCache textures)
+    {
+        _textures = textures;
+        _white = new GpuTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        _depthMaterial.Shader = _depthShader;
+    }
+
+    public void Render(int width, int height)
+    {
+        DrawCalls = ShadowDrawCalls = CulledRenderers = 0;
+        Engine? engine = Engine.Current;
+        Camera? camera = engine is null ? null : Camera.main;
+        if (engine is null || camera is null)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 28, 255));
+            if (engine is not null && !_warnedNoCamera) { Debug.LogWarning("No camera tagged MainCamera: nothing to draw."); _warnedNoCamera = true; }
+            return;
+        }
+        _warnedNoCamera = false;
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+
+        RenderSettingsData settings = engine.ActiveScene.renderSettings;
+        Light? sun = Light.FindSun(engine);
+        Transform ct = camera.transform;
+        Vector3 camPosition = ct.position, camForward = ct.forward;
+
+        float near = MathF.Max(0.01f, camera.nearClipPlane);
+        float far = MathF.Max(near + 0.01f, camera.farClipPlane);
+        float fov = Mathf.Clamp(camera.fieldOfView, 1f, 170f);
+        NVector3 eye = GlSpace.Point(camPosition);
+        NMatrix view = GlSpace.View(eye, GlSpace.Direction(camForward), GlSpace.Direction(ct.up));
+        NMatrix projection = GlSpace.Perspective(fov, (float)width / height, near, far);
+        Frustum frustum = Frustum.From(projection * view);
+
+        Vector3 toSun = sun is null ? Vector3.up : -sun.direction.normalized;
+        bool shadows = sun is not null && sun.shadows != LightShadows.None && sun.intensity > 0f
+            && _shadow.usable && QualitySettings.shadows;
+        if (shadows)
+        {
+            float radius = QualitySettings.shadowDistance * 0.5f;
+            _shadow.Fit(GlSpace.Point(camPosition + camForward * radius), radius, GlSpace.Direction(sun!.direction));
+        }
+
+        Collect(camera, eye, frustum, shadows);
+        if (shadows) DrawShadowMap();
+
+        Raylib.ClearBackground(ToBytes(camera.backgroundColor));
+        PlatformColor sunLight = sun is null ? PlatformColor.black : sun.color * sun.intensity;
+        if (camera.clearFlags == CameraClearFlags.Skybox) _sky.Draw(width, height, camera, settings, toSun, sunLight);
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginMode3D(new Camera3D(NVector3.Zero, -NVector3.UnitZ, NVector3.UnitY, fov, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+
+        _frame++;
+        SetFrameLighting(settings, sun, toSun, eye, shadows);
+        _lit.SetTexture(LitShader.ShadowMapSlot, shadows ? _shadow.DepthTexture : default);
+        float shadowStrength = sun is null ? 0f : Mathf.Clamp01(sun.shadowStrength);
+        bool soft = sun is not null && sun.shadows == LightShadows.Soft;
+
+        foreach (DrawItem item in _opaque) DrawLit(item, shadows, shadowStrength, soft);
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort(_farthestFirst);
+            Rlgl.DisableDepthMask();
+            foreach (DrawItem item in _transparent) DrawLit(item, shadows, shadowStrength, soft);
+            Rlgl.EnableDepthMask();
+        }
+        Raylib.EndMode3D();
+        Rlgl.EnableBackfaceCulling();
+        _meshes.EndFrame();
+    }
+
+    private void Collect(Camera camera, NVector3 eye, Frustum frustum, bool shadows)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        _casters.Clear();
+        IReadOnlyList<Renderer> renderers = RenderRegistry.Current.Renderers;
+        int mask = camera.cullingMask;
+        Frustum lightBox = _shadow.Bounds;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            Renderer r = renderers[i];
+            if (!r.enabled || r.destroyRequested || r is not MeshRenderer mr) continue;
+            PlatformMesh? mesh = mr.DrawnMesh;
+            if (mesh is null || mesh.vertexCount == 0) continue;
+            if ((mask & (1 << r.gameObject.layer)) == 0) continue;
+
+            CachedTransform cached = Refresh(r, mesh);
+            bool seen = frustum.Intersects(cached.center, cached.extents);
+            bool casts = shadows && r.castShadows && lightBox.Intersects(cached.center, cached.extents);
+            if (!seen && !casts) { CulledRenderers++; continue; }
+
+            GpuMeshSet set = _meshes.Get(mesh);
+            float distanceSq = NVector3.DistanceSquared(eye, cached.center);
+            foreach ((int subMesh, GpuMesh gpu) in set.parts)
+            {
+                PlatformMaterial material = r.MaterialForSubMesh(subMesh) ?? _defaultMaterial;
+                var item = new DrawItem { mesh = gpu, material = material, renderer = r, model = cached.model, distanceSq = distanceSq };
+                if (seen) (material.transparent ? _transparent : _opaque).Add(item);
+                if (casts && !material.transparent && !material.unlit) _casters.Add(item);
+            }
+        }
+    }
+
+    private static CachedTransform Refresh(Renderer r, PlatformMesh mesh)
+    {
+        var cached = r.backendState as CachedTransform;
+        if (cached is null) { cached = new CachedTransform(); r.backendState = cached; }
+        Transform t = r.transform;
+        int version = t.WorldVersion;
+        if (version == cached.worldVersion && ReferenceEquals(t.parent, cached.parent)
+            && ReferenceEquals(mesh, cached.mesh) && mesh.version == cached.meshVersion) return cached;
+
+        if (mesh.bounds.size == Vector3.zero) mesh.RecalculateBounds();
+        Vector3 position = t.position, scale = t.lossyScale;
+        Quaternion rotation = t.rotation;
+        cached.model = GlSpace.Model(position, rotation, scale);
+        Bounds world = WorldBounds.Of(mesh.bounds, position, rotation, scale);
+        cached.center = GlSpace.Point(world.center);
+        cached.extents = new NVector3(world.extents.x, world.extents.y, world.extents.z);
+        cached.worldVersion = version;
+        cached.parent = t.parent;
+        cached.mesh = mesh;
+        cached.meshVersion = mesh.version;
+        return cached;
+    }
+
+    private void DrawShadowMap()
+    {
+        Raylib.BeginTextureMode(_shadow.target);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetMatrixProjection(_shadow.Projection);
+        Rlgl.SetMatrixModelView(_shadow.View);
+        Rlgl.EnableDepthTest();
+        // Open shapes (a ramp's curved face) must cast from either side.
+        Rlgl.DisableBackfaceCulling();
+        foreach (DrawItem item in _casters)
+        {
+            Raylib.DrawMesh(item.mesh, _depthMaterial, item.model);
+            ShadowDrawCalls++;
+        }
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndTextureMode();
+    }
+
+    private void SetFrameLighting(RenderSettingsData settings, Light? sun, Vector3 toSun, NVector3 eye, bool shadows)
+    {
+        float ambient = MathF.Max(0f, settings.ambientIntensity);
+        float start = settings.fogStartDistance, end = settings.fogEndDistance;
+        float texel = _shadow.TexelWorldSize;
+        _lighting = new FrameLighting
+        {
+            toSun = GlSpace.Direction(toSun),
+            sunColor = sun is null ? NVector3.Zero : Linear(sun.color) * MathF.Max(0f, sun.intensity),
+            ambientSky = Linear(settings.ambientSkyColor) * ambient,
+            ambientGround = Linear(settings.ambientGroundColor) * ambient,
+            cameraPosition = eye,
+            fogParams = new NVector4(start, end > start ? 1f / (end - start) : 1e6f, settings.fog ? 1f : 0f, 0f),
+            fogColor = Rgb(settings.fogColor),
+            lightViewProj = shadows ? _shadow.ViewProjection : NMatrix.Identity,
+            depthBias = shadows ? 1.5f * texel / _shadow.DepthRange : 0f,
+            normalOffset = shadows ? 1.5f * texel : 0f,
+        };
+    }
+
+    private void DrawLit(in DrawItem item, bool shadows, float shadowStrength, bool soft)
+    {
+        PlatformMaterial m = item.material;
+        Renderer r = item.renderer;
+        bool normalMap = m.normalMap is not null && !m.unlit;
+        float specular = Mathf.Clamp01(m.specular);
+        LitFeatures features = m.unlit ? LitFeatures.Unlit
+            : (shadows && r.receiveShadows ? LitFeatures.Shadows | (soft ? LitFeatures.SoftShadows : 0) : 0)
+            | (normalMap ? LitFeatures.NormalMap : 0)
+            | (specular > 0f ? LitFeatures.Specular : 0);
+        LitShader shader = _lit.Get(features);
+        if (shader.frameStamp != _frame) { shader.SetFrame(_lighting); shader.frameStamp = _frame; }
+
+        _lit.SetTexture(LitShader.MainTextureSlot, m.mainTexture is null ? _white : _textures.Get(m.mainTexture));
+        _lit.SetTexture(LitShader.NormalMapSlot, normalMap ? _textures.Get(m.normalMap!) : _white);
+        PlatformColor c = m.color;
+        float shininess = 4f * MathF.Pow(2f, Mathf.Clamp01(m.glossiness) * 6f);
+        shader.SetSurface(
+            new NVector4(c.r, c.g, c.b, m.transparent ? c.a : 1f),
+            new NVector4(specular, shininess, 0f, 0f),
+            Linear(m.specularColor),
+            new NVector4(m.mainTextureScale.x, m.mainTextureScale.y, m.mainTextureOffset.x, m.mainTextureOffset.y),
+            new NVector4(0f, 1f / _shadow.size, shadowStrength, 0f));
+
+        _lit.material.Shader = shader.shader;
+        if (m.doubleSided) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(item.mesh, _lit.material, item.model);
+        if (m.doubleSided) Rlgl.EnableBackfaceCulling();
+        DrawCalls++;
+    }
+
+    private static NVector3 Rgb(PlatformColor c) => new(c.r, c.g, c.b);
+    private static NVector3 Linear(PlatformColor c) => new(c.r * c.r, c.g * c.g, c.b * c.b);
+
+    private static Raylib_cs.Color ToBytes(PlatformColor c)
+        => new((byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),
+            (byte)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255), (byte)255);
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _lit.Dispose();
+        _sky.Dispose();
+        _shadow.Dispose();
+        Raylib.UnloadShader(_depthShader);
+        Raylib.MemFree(_depthMaterial.Maps);
+    }
+}

@@ -1,0 +1,401 @@
+using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
+using Jitter2.LinearMath;
+
+namespace Kickturn.Platform;
+
+// Turning components into bodies: changes are queued as they happen and applied before the next step or query,
+// so the order in which an object's components arrive, leave or flip never matters.
+public sealed partial class PhysicsWorld
+{
+    private readonly List<PhysicsBody> _statics = new(64);
+    /// <summary>Dynamic and kinematic bodies, parents before children.</summary>
+    private readonly List<PhysicsBody> _movers = new(16);
+    private readonly List<Rigidbody> _pendingBodies = new();
+    private readonly List<Collider> _pendingColliders = new();
+    private readonly List<PhysicsBody> _toRebuild = new();
+    private readonly List<PhysicsBody> _toRefit = new();
+    private readonly List<Joint> _joints = new();
+    private readonly List<Collider> _scratchColliders = new();
+    private readonly Dictionary<(ulong, ulong), int> _unjointedPairs = new();
+    private bool _jointsDirty;
+    private bool _moversUnsorted;
+
+    internal bool HasUnjointedPairs => _unjointedPairs.Count > 0;
+
+    internal bool IsUnjointedPair(RigidBody a, RigidBody b) => _unjointedPairs.ContainsKey(PairKey(a, b));
+
+    private static (ulong, ulong) PairKey(RigidBody a, RigidBody b)
+        => a.RigidBodyId < b.RigidBodyId ? (a.RigidBodyId, b.RigidBodyId) : (b.RigidBodyId, a.RigidBodyId);
+
+    internal void MarkPending(Collider c)
+    {
+        if (_disposed || c.Pending) return;
+        c.Pending = true;
+        _pendingColliders.Add(c);
+    }
+
+    internal void MarkPending(Rigidbody rb)
+    {
+        if (_disposed || rb.Pending) return;
+        rb.Pending = true;
+        _pendingBodies.Add(rb);
+    }
+
+    internal void AddJoint(Joint j)
+    {
+        if (_disposed) return;
+        j.World = this;
+        if (!_joints.Contains(j)) _joints.Add(j);
+        _jointsDirty = true;
+    }
+
+    internal void JointsChanged() => _jointsDirty = true;
+
+    /// <summary>Applies queued changes; with <paramref name="pushTransforms"/> also moves bodies whose transforms game code moved.</summary>
+    internal void Prepare(bool pushTransforms)
+    {
+        if (_disposed) return;
+        ProcessPending();
+        if (pushTransforms)
+        {
+            PushMovedTransforms();
+            ProcessPending();
+        }
+        if (_toRebuild.Count > 0 || _toRefit.Count > 0) RebuildQueued();
+        if (_jointsDirty) SyncJoints();
+        if (_moversUnsorted) SortMovers();
+    }
+
+    private void ProcessPending()
+    {
+        while (_pendingBodies.Count > 0 || _pendingColliders.Count > 0)
+        {
+            // Bodies first: their colliders look for them next.
+            for (int i = 0; i < _pendingBodies.Count; i++) ProcessBody(_pendingBodies[i]);
+            _pendingBodies.Clear();
+            for (int i = 0; i < _pendingColliders.Count; i++) ProcessCollider(_pendingColliders[i]);
+            _pendingColliders.Clear();
+        }
+    }
+
+    private void ProcessBody(Rigidbody rb)
+    {
+        rb.Pending = false;
+        bool want = rb.WantsPhysics && rb.gameObject.scene == _scene;
+        if (rb.Body is { } body)
+        {
+            if (!want) RemoveMover(body);
+            else
+            {
+                body.ApplyMotionSettings();
+                QueueRebuild(body);
+            }
+        }
+        else if (want) CreateMover(rb);
+        if (!want) ForwardToOwnScene(rb);
+    }
+
+    private void ProcessCollider(Collider c)
+    {
+        c.Pending = false;
+        bool want = c.WantsPhysics && c.gameObject.scene == _scene;
+        PhysicsBody? target = null;
+        if (want)
+        {
+            Rigidbody? owner = OwnerInThisWorld(c);
+            if (owner is not null) target = owner.Body;
+            else if (c.Body is { IsStatic: true } own) target = own;
+        }
+        if (!ReferenceEquals(c.Body, target)) Detach(c);
+        if (want && target is null) target = CreateStatic(c);
+        if (target is not null)
+        {
+            if (c.Body is null) Attach(c, target);
+            QueueRebuild(target);
+        }
+        if (!want) ForwardToOwnScene(c);
+    }
+
+    /// <summary>An object that went to another scene (kept alive across loads) joins that scene's world.</summary>
+    private void ForwardToOwnScene(Rigidbody rb)
+    {
+        Scene? s = rb.gameObject.scene;
+        if (rb.WantsPhysics && s is not null && s != _scene && s.isLoaded) s.physics.MarkPending(rb);
+    }
+
+    private void ForwardToOwnScene(Collider c)
+    {
+        Scene? s = c.gameObject.scene;
+        if (c.WantsPhysics && s is not null && s != _scene && s.isLoaded) s.physics.MarkPending(c);
+    }
+
+    /// <summary>The nearest Rigidbody on or above the collider that has a body here.</summary>
+    private Rigidbody? OwnerInThisWorld(Collider c)
+    {
+        for (Transform? t = c.transform; t is not null; t = t.parent)
+        {
+            Rigidbody? rb = t.gameObject.GetComponent<Rigidbody>();
+            if (rb?.Body is { } b && b.World == this && !b.Removed) return rb;
+        }
+        return null;
+    }
+
+    private void CreateMover(Rigidbody rb)
+    {
+        var body = new PhysicsBody(this, _world.CreateRigidBody(), rb, rb.transform);
+        rb.Body = body;
+        body.J.BeginCollide += _contacts.OnBegin;
+        _movers.Add(body);
+        _moversUnsorted = true;
+        if (body.IsDynamic)
+        {
+            body.J.Velocity = rb.StoredVelocity.ToJitter();
+            body.J.AngularVelocity = rb.freezeRotation ? JVector.Zero : rb.StoredAngularVelocity.ToJitter();
+        }
+        // Colliders below it may have been static or part of a body further up.
+        _scratchColliders.Clear();
+        rb.gameObject.GetComponentsInChildren(_scratchColliders);
+        foreach (Collider c in _scratchColliders) MarkPending(c);
+        _scratchColliders.Clear();
+        QueueRebuild(body);
+        _jointsDirty = true;
+    }
+
+    private void RemoveMover(PhysicsBody body)
+    {
+        Rigidbody rb = body.Owner!;
+        if (body.IsDynamic) rb.KeepMotion(body.J.Velocity.ToEngine(), body.J.AngularVelocity.ToEngine());
+        foreach (Collider c in body.Colliders)
+        {
+            c.Body = null;
+            c.Shapes.Clear();
+            MarkPending(c);
+        }
+        body.Colliders.Clear();
+        body.Removed = true;
+        _world.Remove(body.J);
+        _movers.Remove(body);
+        rb.Body = null;
+        _jointsDirty = true;
+        _triggers.StructureChanged();
+    }
+
+    private PhysicsBody CreateStatic(Collider c)
+    {
+        var body = new PhysicsBody(this, _world.CreateRigidBody(), null, c.transform) { StaticIndex = _statics.Count };
+        _statics.Add(body);
+        return body;
+    }
+
+    private void Attach(Collider c, PhysicsBody body)
+    {
+        body.Colliders.Add(c);
+        c.Body = body;
+        _triggers.StructureChanged();
+    }
+
+    private void Detach(Collider c)
+    {
+        PhysicsBody? body = c.Body;
+        if (body is null) return;
+        body.Colliders.Remove(c);
+        c.Body = null;
+        c.Shapes.Clear();
+        _triggers.StructureChanged();
+        if (!body.IsStatic)
+        {
+            QueueRebuild(body);
+            return;
+        }
+        // A static body is its one collider.
+        body.Removed = true;
+        _world.Remove(body.J);
+        int i = body.StaticIndex, last = _statics.Count - 1;
+        _statics[i] = _statics[last];
+        _statics[i].StaticIndex = i;
+        _statics.RemoveAt(last);
+    }
+
+    private void QueueRebuild(PhysicsBody body)
+    {
+        if (body.Queued || body.Removed) return;
+        body.Queued = true;
+        _toRebuild.Add(body);
+    }
+
+    private void RebuildQueued()
+    {
+        for (int i = 0; i < _toRefit.Count; i++)
+        {
+            PhysicsBody b = _toRefit[i];
+            b.RefitQueued = false;
+            if (!b.Removed && !b.Queued && !b.Refit()) QueueRebuild(b);
+        }
+        _toRefit.Clear();
+        if (_toRebuild.Count == 0) return;
+        for (int i = 0; i < _toRebuild.Count; i++)
+        {
+            PhysicsBody b = _toRebuild[i];
+            b.Queued = false;
+            if (!b.Removed) b.Rebuild();
+        }
+        _toRebuild.Clear();
+        _triggers.StructureChanged();
+    }
+
+    private void QueueRefit(PhysicsBody body)
+    {
+        if (body.RefitQueued || body.Queued || body.Removed) return;
+        body.RefitQueued = true;
+        _toRefit.Add(body);
+    }
+
+    private void SortMovers()
+    {
+        _moversUnsorted = false;
+        foreach (PhysicsBody m in _movers)
+        {
+            m.Depth = 0;
+            for (Transform? t = m.Transform.parent; t is not null; t = t.parent) m.Depth++;
+        }
+        // Insertion sort: stable, allocation-free, and the list is nearly sorted already.
+        for (int i = 1; i < _movers.Count; i++)
+        {
+            PhysicsBody x = _movers[i];
+            int j = i - 1;
+            while (j >= 0 && _movers[j].Depth > x.Depth)
+            {
+                _movers[j + 1] = _movers[j];
+                j--;
+            }
+            _movers[j + 1] = x;
+        }
+    }
+
+    /// <summary>Game code moved transforms (teleports, kinematic moves, pieces placed by an editor): follow them.</summary>
+    private void PushMovedTransforms()
+    {
+        for (int i = 0; i < _statics.Count; i++)
+        {
+            PhysicsBody b = _statics[i];
+            Collider c = b.Colliders[0];
+            // Kept alive across loads: it belongs to the other world now.
+            if (c.gameObject.scene != _scene)
+            {
+                MarkPending(c);
+                continue;
+            }
+            int v = b.Transform.WorldVersion;
+            if (v == b.SyncedVersion) continue;
+            // Moved, maybe under a body.
+            if (OwnerInThisWorld(c) is not null)
+            {
+                MarkPending(c);
+                continue;
+            }
+            // Jitter refiles a moved body's shapes in its tree itself.
+            if (!b.Transform.lossyScale.Equals(b.BuiltScale)) QueueRebuild(b);
+            else b.TeleportToTransform();
+        }
+        for (int i = 0; i < _movers.Count; i++)
+        {
+            PhysicsBody m = _movers[i];
+            if (m.Owner!.gameObject.scene != _scene)
+            {
+                MarkPending(m.Owner);
+                continue;
+            }
+            int v = m.Transform.WorldVersion;
+            if (v != m.SyncedVersion)
+            {
+                if (m.Transform.parent is not null) _moversUnsorted = true;
+                if (!m.Transform.lossyScale.Equals(m.BuiltScale)) QueueRebuild(m);
+                else m.TeleportToTransform();
+            }
+            // Colliders on child objects moved inside the body, or went to another body.
+            foreach (Collider c in m.Colliders)
+            {
+                if (ReferenceEquals(c.transform, m.Transform) || c.transform.WorldVersion - v == c.RelativeVersion) continue;
+                if (ReferenceEquals(OwnerInThisWorld(c), m.Owner)) QueueRefit(m);
+                else MarkPending(c);
+            }
+        }
+    }
+
+    // ---- Joints ----
+
+    private void SyncJoints()
+    {
+        _jointsDirty = false;
+        for (int i = _joints.Count - 1; i >= 0; i--)
+        {
+            Joint j = _joints[i];
+            bool alive = j.Live && !j.IsDestroyed;
+            Rigidbody? own = alive ? j.GetComponent<Rigidbody>() : null;
+            if (alive && own is null && !j.Warned)
+            {
+                j.Warned = true;
+                Debug.LogWarning($"{j.GetType().Name} on \"{j.gameObject.name}\" needs a Rigidbody on the same object; it does nothing.");
+            }
+            Rigidbody? other = j.connectedBody;
+            PhysicsBody? b1 = own?.Body, b2 = other is not null && !other.IsDestroyed ? other.Body : null;
+            bool want = alive && j.gameObject.activeInHierarchy && b1 is not null && b1.World == this
+                && (other is null || (b2 is not null && b2.World == this && b2 != b1));
+            if (j.isBuilt && (!want || j.Dirty || j.BuiltBody != b1 || j.BuiltConnected != b2)) Unbuild(j);
+            if (want && !j.isBuilt) Build(j, b1!, b2);
+            if (!alive)
+            {
+                _joints.RemoveAt(i);
+                j.World = null;
+            }
+        }
+    }
+
+    private void Build(Joint j, PhysicsBody body, PhysicsBody? other)
+    {
+        Transform t = j.transform;
+        JVector anchor = t.TransformPoint(j.anchor).ToJitter();
+        Vector3 axis = t.TransformDirection(j.axis).normalized;
+        if (axis.IsZero)
+        {
+            Debug.LogWarning($"{j.GetType().Name} on \"{j.gameObject.name}\": axis {j.axis} is zero; using the object's x axis.");
+            axis = t.right;
+        }
+        RigidBody otherBody = other?.J ?? _world.NullBody;
+        try
+        {
+            j.Build(_world, body.J, otherBody, anchor, axis.ToJitter(), j.Constraints);
+        }
+        catch (ArgumentException e)
+        {
+            Debug.LogError($"{j.GetType().Name} on \"{j.gameObject.name}\" could not be built: {e.Message}");
+            foreach (Constraint c in j.Constraints) if (c.IsValid) _world.Remove(c);
+            j.Constraints.Clear();
+            return;
+        }
+        j.BuiltBody = body;
+        j.BuiltConnected = other;
+        j.Dirty = false;
+        j.BuiltIgnoresCollision = !j.enableCollision && other is not null;
+        if (!j.enableCollision && other is not null)
+        {
+            var key = PairKey(body.J, other.J);
+            _unjointedPairs[key] = _unjointedPairs.GetValueOrDefault(key) + 1;
+        }
+    }
+
+    private void Unbuild(Joint j)
+    {
+        foreach (Constraint c in j.Constraints) if (c.IsValid) _world.Remove(c);
+        j.Constraints.Clear();
+        if (j.BuiltIgnoresCollision && j.BuiltBody is not null && j.BuiltConnected is not null)
+        {
+            var key = PairKey(j.BuiltBody.J, j.BuiltConnected.J);
+            int n = _unjointedPairs.GetValueOrDefault(key) - 1;
+            if (n <= 0) _unjointedPairs.Remove(key);
+            else _unjointedPairs[key] = n;
+        }
+        j.BuiltBody = j.BuiltConnected = null;
+    }
+}

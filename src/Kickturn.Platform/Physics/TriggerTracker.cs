@@ -1,0 +1,180 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.DataStructures;
+using Jitter2.LinearMath;
+using JWorld = Jitter2.World;
+
+namespace Kickturn.Platform;
+
+/// <summary>
+/// Finds which colliders overlap each trigger after every step and reports the changes. Jitter never builds
+/// contacts for triggers (the broad-phase filter refuses them), so overlaps are found here: static triggers
+/// check the moving bodies, moving triggers ask the tree; an exact convex test confirms. Sleeping bodies still
+/// count as inside. A pair needs a Rigidbody on at least one side.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    internal struct Pair
+    {
+        public Collider Trigger, Other;
+        public Rigidbody? TriggerBody, OtherBody;
+    }
+
+    private struct CandidateSink : ISink<IDynamicTreeProxy>
+    {
+        public List<IDynamicTreeProxy> List;
+        public void Add(in IDynamicTreeProxy item) => List.Add(item);
+    }
+
+    private readonly PhysicsWorld _world;
+    private readonly PhysicsSettings _settings;
+    private readonly List<Collider> _triggers = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new(64);
+    private readonly List<Pair> _entered = new(), _exited = new();
+    private Dictionary<long, Pair> _now = new(), _before = new();
+    private bool _dirty = true;
+
+    public TriggerTracker(PhysicsWorld world, PhysicsSettings settings)
+    {
+        _world = world;
+        _settings = settings;
+    }
+
+    public void StructureChanged() => _dirty = true;
+
+    public void Clear()
+    {
+        _triggers.Clear();
+        _now.Clear();
+        _before.Clear();
+        _entered.Clear();
+        _exited.Clear();
+    }
+
+    public void Update(JWorld world, List<PhysicsBody> statics, List<PhysicsBody> movers)
+    {
+        if (_dirty) Collect(statics, movers);
+        (_now, _before) = (_before, _now);
+        _now.Clear();
+
+        if (_triggers.Count > 0)
+        {
+            foreach (PhysicsBody m in movers)
+                foreach (Collider c in m.Colliders) c.StepBounds = ShapesBounds(c);
+            foreach (Collider t in _triggers)
+            {
+                PhysicsBody? tb = t.Body;
+                if (tb is null || tb.Removed || t.Shapes.Count == 0) continue;
+                JBoundingBox box = ShapesBounds(t);
+                if (tb.IsStatic) AgainstMovers(t, tb, box, movers);
+                else AgainstTree(world, t, tb, box);
+            }
+        }
+
+        foreach (KeyValuePair<long, Pair> kv in _now)
+            if (!_before.ContainsKey(kv.Key)) _entered.Add(kv.Value);
+        foreach (KeyValuePair<long, Pair> kv in _before)
+            if (!_now.ContainsKey(kv.Key)) _exited.Add(kv.Value);
+    }
+
+    /// <summary>Leaves first, then arrivals; each to both sides.</summary>
+    public void Dispatch()
+    {
+        for (int i = 0; i < _exited.Count; i++)
+        {
+            Pair p = _exited[i];
+            PhysicsMessages.Trigger(p.Trigger, p.TriggerBody, p.Other, enter: false);
+            PhysicsMessages.Trigger(p.Other, p.OtherBody, p.Trigger, enter: false);
+        }
+        _exited.Clear();
+        for (int i = 0; i < _entered.Count; i++)
+        {
+            Pair p = _entered[i];
+            PhysicsMessages.Trigger(p.Trigger, p.TriggerBody, p.Other, enter: true);
+            PhysicsMessages.Trigger(p.Other, p.OtherBody, p.Trigger, enter: true);
+        }
+        _entered.Clear();
+    }
+
+    private void Collect(List<PhysicsBody> statics, List<PhysicsBody> movers)
+    {
+        _dirty = false;
+        _triggers.Clear();
+        foreach (PhysicsBody b in statics)
+            foreach (Collider c in b.Colliders)
+                if (c.isTrigger) _triggers.Add(c);
+        foreach (PhysicsBody b in movers)
+            foreach (Collider c in b.Colliders)
+                if (c.isTrigger) _triggers.Add(c);
+    }
+
+    private void AgainstMovers(Collider t, PhysicsBody tb, in JBoundingBox box, List<PhysicsBody> movers)
+    {
+        foreach (PhysicsBody m in movers)
+        {
+            foreach (Collider c in m.Colliders)
+            {
+                if (JBoundingBox.Disjoint(box, c.StepBounds)) continue;
+                long key = Key(t, c);
+                if (_now.ContainsKey(key) || !_settings.LayersCollide(t.gameObject.layer, c.gameObject.layer)) continue;
+                foreach (RigidBodyShape s in c.Shapes)
+                {
+                    if (!Overlaps(t, tb, s, m)) continue;
+                    _now[key] = new Pair { Trigger = t, Other = c, TriggerBody = null, OtherBody = m.Owner };
+                    break;
+                }
+            }
+        }
+    }
+
+    private void AgainstTree(JWorld world, Collider t, PhysicsBody tb, in JBoundingBox box)
+    {
+        _candidates.Clear();
+        var sink = new CandidateSink { List = _candidates };
+        world.DynamicTree.Query(ref sink, box);
+        foreach (IDynamicTreeProxy proxy in _candidates)
+        {
+            if (proxy is not RigidBodyShape s || PhysicsBody.ColliderOf(proxy) is not { } c) continue;
+            if (ReferenceEquals(c, t) || c.Body is not { Removed: false } cb || ReferenceEquals(cb, tb)) continue;
+            long key = Key(t, c);
+            if (_now.ContainsKey(key) || !_settings.LayersCollide(t.gameObject.layer, c.gameObject.layer)) continue;
+            if (!Overlaps(t, tb, s, cb)) continue;
+            _now[key] = new Pair { Trigger = t, Other = c, TriggerBody = tb.Owner, OtherBody = cb.Owner };
+        }
+        _candidates.Clear();
+    }
+
+    private static bool Overlaps(Collider t, PhysicsBody tb, RigidBodyShape other, PhysicsBody ob)
+    {
+        JQuaternion qa = tb.J.Orientation, qb = ob.J.Orientation;
+        JVector pa = tb.J.Position, pb = ob.J.Position;
+        other.CalculateBoundingBox(qb, pb, out JBoundingBox otherBox);
+        foreach (RigidBodyShape ts in t.Shapes)
+        {
+            ts.CalculateBoundingBox(qa, pa, out JBoundingBox tbox);
+            if (JBoundingBox.Disjoint(tbox, otherBox)) continue;
+            if (NarrowPhase.Overlap(ts, other, qa, qb, pa, pb)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>World box around a collider's shapes at their bodies' current poses.</summary>
+    private static JBoundingBox ShapesBounds(Collider c)
+    {
+        PhysicsBody? b = c.Body;
+        if (b is null || c.Shapes.Count == 0) return new JBoundingBox(JVector.MaxValue, JVector.MinValue);
+        JQuaternion q = b.J.Orientation;
+        JVector p = b.J.Position;
+        c.Shapes[0].CalculateBoundingBox(q, p, out JBoundingBox box);
+        for (int i = 1; i < c.Shapes.Count; i++)
+        {
+            c.Shapes[i].CalculateBoundingBox(q, p, out JBoundingBox more);
+            JBoundingBox.CreateMerged(box, more, out JBoundingBox merged);
+            box = merged;
+        }
+        return box;
+    }
+
+    private static long Key(Collider a, Collider b)
+        => a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+}

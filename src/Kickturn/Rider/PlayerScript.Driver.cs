@@ -1,0 +1,344 @@
+using System.Collections;
+
+namespace Kickturn;
+
+/// <summary>The rider's two-frame set-up and its per-frame driver, which calls every other operation in a fixed order.</summary>
+public sealed partial class PlayerScript
+{
+    /// <summary>Trick numbers that may still be playing when the board touches down.</summary>
+    private static readonly int[] GroundSafeTricks = { 0, 17, 18, 33, 34, 41, 42, 43, 44 };
+
+    protected override void Start() => StartCoroutine(SetUp());
+
+    /// <summary>The set-up: references and stored settings in the first frame, camera and skills in the second.</summary>
+    private IEnumerator SetUp()
+    {
+        Anim = Model ? Model!.GetComponent<Animator>() : null;
+        FirstPerson = StoredSettings.GetInt("IsCamFirstPerson") > 0;
+        _ScreenWidth = Screen.width;
+        _ScreenHeight = Screen.height;
+        _transform = transform;
+        _rigidbody = GetComponent<Rigidbody>()!;
+        SaltoObj = transform.Find("SaltoObj");
+        for (int i = 0; i < TrickStateNames.Length && i < TrickStates.Length; i++)
+            TrickStates[i] = Animator.StringToHash("Base Layer." + TrickStateNames[i]);
+        Transform? sounds = transform.Find("Sounds");
+        Sounds = sounds ? sounds!.GetComponent<SoundScript>() : null;
+        if (_rigidbody) _rigidbody.centerOfMass = CenterOfMass;
+        MenToMap = GameObject.Find("MenuToMapPfb(Clone)");
+        ControlWith = StoredSettings.GetInt("ControlWith");
+        ToFlyOut = StoredSettings.GetInt("ToFlyOut");
+        MainCam = GameObject.FindWithTag("MainCamera");
+        yield return null;
+
+        Transform? meter = MainCam ? MainCam!.transform.Find("BalanceMeter") : null;
+        BalanceMeter = meter ? meter!.gameObject : null;
+        Transform? front = meter ? meter!.Find("BalanceFront") : null;
+        BalanceFront = front ? front!.gameObject : null;
+        BalanceMeter?.SetActive(false);
+        if (FirstPerson)
+        {
+            FirstPersonCamSetup();
+            Model?.transform.Find("Head")?.gameObject.SetActive(false);
+            foreach (GameObject hat in GameObject.FindGameObjectsWithTag("HatTag")) hat.SetActive(false);
+            SwapForUnhoodedShirt("Chest-Hood", 0);
+            SwapForUnhoodedShirt("Chest-NewHoodie", 1);
+        }
+        else
+        {
+            ThirdPersonCamSetup();
+        }
+        GetExtraSkills();
+        AudioListener.volume = StoredSettings.GetInt("Mute") == 1 ? 0f : 1f;
+    }
+
+    /// <summary>In first person a hood would fill the view: show the hoodless shirt in its place.</summary>
+    private void SwapForUnhoodedShirt(string childName, int shirtIndex)
+    {
+        Transform? part = Model ? Model!.transform.Find(childName) : null;
+        if (part is null || !part.gameObject.activeSelf) return;
+        part.gameObject.SetActive(false);
+        GameObject? shirt = shirtIndex < UnHoodedShirts.Length ? UnHoodedShirts[shirtIndex] : null;
+        shirt?.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.deltaTime;
+        _ScreenWidth = Screen.width;
+        _ScreenHeight = Screen.height;
+        if (Time.timeScale == 0f) return;
+
+        // 3. Locked move onto a rail or coping.
+        if (LockForMove == 1)
+        {
+            GetHorAndVerInp();
+            SpeedFromAngle();
+            BalanceCalc();
+            CheckForJump();
+            if (Balance == 1f || Balance == -1f)
+            {
+                FallOffSlide((int)Balance);
+                return;
+            }
+            PointsForTrick();
+            if (!MoveTowards()) return;
+        }
+
+        // 4.
+        PointsForTrick();
+        HandleSound();
+
+        // 5. Slide or manual.
+        if (Sliding || Manual != 0)
+        {
+            GetHorAndVerInp();
+            BalanceCalc();
+            if (Sliding)
+            {
+                Sounds?.SlideSoundVol(Speed / TopSpeed);
+                SlidePos.y = _transform.position.y;
+                if (Vector3.Distance(_transform.position, SlidePos) > SlideDist)
+                {
+                    ForceStopSlide();
+                    return;
+                }
+                if (Sliding!.layer == Layers.Coping && DropInRequested())
+                {
+                    DropDown();
+                    return;
+                }
+                SpeedFromAngle();
+                CheckForJump();
+                _transform.Translate(Vector3.forward * (Speed * dt), Space.Self);
+                if (Balance == 1f || Balance == -1f) FallOffSlide((int)Balance);
+                if (IsSlopeVert()) return;
+                ForceStopSlide();
+                StartCoroutine(Fall(true));
+                return;
+            }
+            if (Balance == 1f || Balance == -1f)
+            {
+                if ((Manual == 2 && Balance == 1f) || (Manual == 1 && Balance == -1f))
+                {
+                    StartCoroutine(StopMan());
+                    Manual = 0;
+                    Anim?.SetInteger("Manual", 0);
+                    BalanceSpeed = 0.4f;
+                    Balance = 0f;
+                    BalanceMeter?.SetActive(false);
+                    ReleaseTrickName();
+                    EndTrickLine(true, false, 1);
+                    ChallengeCheck();
+                }
+                else
+                {
+                    StartCoroutine(Fall(true));
+                }
+            }
+        }
+        else if (BalanceMeter && BalanceMeter!.activeSelf)
+        {
+            BalanceMeter.SetActive(false);
+        }
+
+        // 6. Inputs to animation.
+        GetHorAndVerInp();
+        if (Falling)
+        {
+            HorInp = 0f;
+            VerInp = 0f;
+        }
+        else if (Anim is not null)
+        {
+            Anim.SetFloat("Turn", HorInp);
+            Anim.SetFloat("Speed", VerInp);
+            Anim.SetFloat("Crouch", JumpCharge);
+        }
+
+        // 7. Transition.
+        if (Trannying)
+        {
+            TrannyStep();
+            return;
+        }
+
+        // 8. Ground travel.
+        if (VertPoint.IsZero)
+        {
+            if (IsSlope())
+            {
+                _transform.Translate(Vector3.forward * (Speed * dt), Space.Self);
+            }
+            else if (Speed > 11f)
+            {
+                Speed = -Speed;
+                _transform.Rotate(Vector3.up, 180f, Space.Self);
+                StartCoroutine(Fall(true));
+                return;
+            }
+            else
+            {
+                Speed = 3f;
+                SwitchDir(true);
+                if (FirstPerson) SetCamFirstPerson();
+                VerInp = 0f;
+                _transform.Translate(Vector3.forward * (-20f * dt), Space.Self);
+            }
+        }
+
+        // 9.
+        Grounded = IsGrounded();
+
+        // 10. Ground or air.
+        bool air;
+        if (!VertPoint.IsZero)
+        {
+            MoveOnVert();
+            Grounded = false;
+            air = true;
+        }
+        else if (Grounded)
+        {
+            if (!GroundLastFrame)
+            {
+                if (!_rigidbody.isKinematic)
+                {
+                    _rigidbody.angularVelocity = Vector3.zero;
+                    _rigidbody.velocity = Vector3.zero;
+                }
+                Land();
+            }
+            if (PointsLabel && Manual == 0) EndTrickLine(true, false, 1);
+            if (Speed >= 0f) CheckForJump();
+            if (Manual == 0) GetOrLooseSpeed();
+            Steer(dt);
+            air = !Grounded;
+        }
+        else
+        {
+            air = true;
+        }
+
+        // 11. Air branch.
+        if (air && AirStep(dt)) return;
+
+        // 12. Tricks and saltos.
+        CheckForTricks();
+        SaltoStep(dt);
+        GroundLastFrame = Grounded;
+        if (Grounded && Array.IndexOf(GroundSafeTricks, CurrentTrick) < 0 && !IsStateSlide())
+            StartCoroutine(Fall(true));
+    }
+
+    /// <summary>Steering on the ground: input turns the rider, and leaning into a bank turns it downhill.</summary>
+    private void Steer(float dt)
+    {
+        float roll = Mathf.WrapAngle(_transform.eulerAngles.z);
+        float bank = Mathf.Abs(roll) > 8f && Speed > 0.5f ? -(roll * dt) : 0f;
+        float input = HorInp * dt * Handling;
+        if (Speed < 0f) input = -input;
+        if (bank + input != 0f) _transform.Rotate(Vector3.up, bank + input, Space.Self);
+    }
+
+    /// <summary>The air branch of the driver. True when the driver must stop for this frame.</summary>
+    private bool AirStep(float dt)
+    {
+        if (GroundLastFrame)
+        {
+            if (FirstPerson) SetCamFirstPerson();
+            JumpCharge = 1f;
+            BalanceMeter?.SetActive(false);
+            Anim?.SetBool("Fly", true);
+            if (Manual == 0) ReleaseTrickName();
+            InAirSince = Time.time;
+            FlippedThisJump = 0;
+            FlippedTmp = 0;
+            Anim?.SetInteger("Manual", 0);
+            Manual = 0;
+            if (!_rigidbody.isKinematic) _rigidbody.angularVelocity = Vector3.zero;
+        }
+        if (!_rigidbody.isKinematic) _rigidbody.angularVelocity = Vector3.zero;
+        SpeedWhenFlying();
+
+        // Hover check: hanging still in the air for 21 frames is a glitch; shift aside and bail.
+        Vector3 v = _rigidbody.velocity;
+        if (v.y < 0f && v.y > -0.2f && v.magnitude < 0.1f)
+        {
+            if (++GlitchCount2 >= 21)
+            {
+                GlitchCount2 = 0;
+                _transform.Translate(Vector3.right, Space.Self);
+                StartCoroutine(Fall(true));
+                return true;
+            }
+        }
+        else
+        {
+            GlitchCount2 = 0;
+        }
+
+        // Rise check: still rising 11 frames in a row well after a jump is a glitch too.
+        float now = Time.time;
+        if (v.y > 0.1f && now > 1f && now - JumpTime > 1f)
+        {
+            if (++GlitchCount >= 11)
+            {
+                GlitchCount = 0;
+                StartCoroutine(Fall(true));
+                return true;
+            }
+        }
+        else
+        {
+            GlitchCount = 0;
+        }
+
+        if (VertPoint.IsZero) RetOp();
+        if (WallRiding)
+        {
+            WallRideStep();
+            CheckForJump();
+        }
+        else
+        {
+            FlipHorAndFlipVer();
+        }
+        return false;
+    }
+
+    /// <summary>Salto progress: the pivot turns until 360° are done, then a queued second rotation starts.</summary>
+    private void SaltoStep(float dt)
+    {
+        if (SaltoDir == 0f) return;
+        float k = Mathf.Min(1f + (SaltoTimes - 1) * 0.2f, 2f);
+        SaltoRotated += dt * SaltoSpeed * k;
+        if (SaltoRotated < 360f)
+        {
+            SaltoObj?.Rotate(Vector3.right, dt * SaltoSpeed * k * SaltoDir, Space.Self);
+        }
+        else if (!SaltoDouble)
+        {
+            SaltoDir = 0f;
+        }
+        else
+        {
+            SaltoDouble = false;
+            SaltoRotated = 0f;
+        }
+    }
+
+    /// <summary>The drop-in control while sliding on a coping: the Y key, or a new touch on HUD slot 1.</summary>
+    private bool DropInRequested()
+    {
+        if (OnPC) return Input.GetKeyDown(KeyCode.Y);
+        for (int i = 0; i < Input.touchCount; i++)
+        {
+            Touch t = Input.GetTouch(i);
+            if (t.phase != TouchPhase.Began) continue;
+            var p = new Vector2(t.position.x, _ScreenHeight - t.position.y);
+            if (HudSlots.ButtonRect(1, GUIPositions, GUISizes, _ScreenWidth, _ScreenHeight).Contains(p)) return true;
+        }
+        return false;
+    }
+}
