@@ -153,8 +153,8 @@ internal static class RiderBody
             new LoftRing(-0.475f, 0.058f, 0.062f, Seam),
             new LoftRing(-0.43f, 0.068f, 0.072f, Lit),
             new LoftRing(-0.25f, 0.08f, 0.084f, Lit, 0f, -0.004f),
-            new LoftRing(-0.08f, 0.083f, 0.087f, Lit, 0f, -0.006f),
-            new LoftRing(0.0f, 0.078f, 0.078f, Seam, 0f, -0.004f),
+            new LoftRing(-0.08f, 0.08f, 0.084f, Lit, 0f, -0.008f),
+            new LoftRing(0.0f, 0.072f, 0.072f, Seam, 0f, -0.008f),
             new LoftRing(0.05f, 0.05f, 0.05f, Deep),
         }, LimbSides, LoftFrame.AlongY(Vector3.zero));
         p.Pair("Thigh", RiderNames.ThighL, RiderNames.ThighR, thigh.ToMesh("RiderThigh"), m.pants);
@@ -216,9 +216,9 @@ internal static class RiderBody
         var lower = new MeshBuilder();
         lower.AddLoft(new[]
         {
-            new LoftRing(-0.215f, 0.18f, 0.136f, Deep, 0f, 0.002f),
-            new LoftRing(-0.19f, 0.188f, 0.142f, Seam, 0f, 0.0f),
-            new LoftRing(-0.165f, 0.182f, 0.134f, Lit, 0f, -0.002f),
+            new LoftRing(-0.215f, 0.19f, 0.148f, Deep, 0f, 0.004f),
+            new LoftRing(-0.19f, 0.196f, 0.152f, Seam, 0f, 0.002f),
+            new LoftRing(-0.16f, 0.186f, 0.14f, Lit, 0f, 0f),
             new LoftRing(0.04f, 0.162f, 0.116f, Lit),
             // Narrowing inside the chest piece, which hangs over it like a fold, so bending never shows the seam.
             new LoftRing(0.12f, 0.162f, 0.112f, Seam),

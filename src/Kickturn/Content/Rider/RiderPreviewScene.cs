@@ -6,8 +6,8 @@ namespace Kickturn.Content.Rider;
 /// <summary>
 /// A temporary scene for looking at the rider in the window: a patch of park, the sun, and the rider held in
 /// one pose. Chosen on the command line with <c>--rider-preview=STATE:SECONDS:CROUCH:TURN:VIEW</c>, every field
-/// optional (defaults SitIdle:0:1:0:side); VIEW is side (from the toe side), front (from the nose), three or
-/// back; SECONDS below 0 plays the state live instead of holding it.
+/// optional (defaults SitIdle:0:1:0:side); VIEW is side (from the toe side), front (from the nose), three, back,
+/// or follow (the game's camera template with its balance meter); SECONDS below 0 plays the state live instead of holding it.
 /// </summary>
 public static class RiderPreviewScene
 {
@@ -61,12 +61,23 @@ public static class RiderPreviewScene
         RiderParts parts = RiderParts.Of(rider)!;
         parts.model.AddComponent<RiderPreviewPose>().request = req;
 
+        if (req.view == "follow")
+        {
+            // The game's own camera, trailing the rider, with its balance meter shown and the marker off centre.
+            GameObject follow = EngineObject.Instantiate(CameraTemplate.Create(), new Vector3(0f, 1.8f, -4f), Quaternion.identity);
+            follow.GetComponent<CameraFollower>()!.target = rider.transform;
+            Transform meter = follow.transform.Find(CameraTemplate.BalanceMeter)!;
+            meter.gameObject.SetActive(true);
+            meter.Find(CameraTemplate.BalanceFront)!.localPosition += new Vector3(CameraTemplate.MeterHalfLength * 0.4f, 0f, 0f);
+            return;
+        }
+
         (Vector3 eye, Vector3 look) = req.view switch
         {
-            "front" => (new Vector3(0.4f, 1.2f, 3.6f), new Vector3(0f, 0.9f, 0f)),
-            "three" => (new Vector3(2.6f, 1.8f, 2.6f), new Vector3(0f, 0.85f, 0f)),
-            "back" => (new Vector3(-2.6f, 1.5f, -2.6f), new Vector3(0f, 0.9f, 0f)),
-            _ => (new Vector3(3.8f, 1.2f, -0.3f), new Vector3(0f, 0.9f, 0f)),
+            "front" => (new Vector3(0.3f, 1.15f, 2.9f), new Vector3(0f, 0.9f, 0f)),
+            "three" => (new Vector3(2.1f, 1.6f, 2.1f), new Vector3(0f, 0.85f, 0f)),
+            "back" => (new Vector3(-2.1f, 1.4f, -2.1f), new Vector3(0f, 0.9f, 0f)),
+            _ => (new Vector3(2.9f, 1.15f, -0.25f), new Vector3(0f, 0.9f, 0f)),
         };
         var cam = new GameObject("Preview Camera") { tag = Camera.MainCameraTag };
         cam.transform.position = eye;
