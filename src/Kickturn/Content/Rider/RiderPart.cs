@@ -9,9 +9,6 @@ public sealed class RiderPart : Behaviour
     /// <summary>The renderers of this part's meshes, on the bones.</summary>
     public MeshRenderer[] renderers = Array.Empty<MeshRenderer>();
 
-    /// <summary>Shown in the template (the hidden variants start switched off).</summary>
-    public bool shown => gameObject.activeSelf;
-
     protected override void OnEnable() => SetRenderers(true);
     protected override void OnDisable() => SetRenderers(false);
 

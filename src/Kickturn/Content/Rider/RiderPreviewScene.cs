@@ -22,9 +22,9 @@ public static class RiderPreviewScene
     public static Request Parse(IEnumerable<string> args)
     {
         var r = new Request(RiderAnimation.SitIdle, 0f, 1f, 0f, "side");
-        string? spec = args.FirstOrDefault(a => a.StartsWith(Switch, StringComparison.Ordinal));
-        if (spec is null || !spec.Contains('=')) return r;
-        string[] f = spec[(spec.IndexOf('=') + 1)..].Split(':');
+        string? option = args.FirstOrDefault(a => a.StartsWith(Switch, StringComparison.Ordinal));
+        if (option is null || !option.Contains('=')) return r;
+        string[] f = option[(option.IndexOf('=') + 1)..].Split(':');
         float Num(int i, float fallback)
         {
             if (f.Length <= i || f[i].Length == 0) return fallback;
