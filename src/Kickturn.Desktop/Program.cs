@@ -15,10 +15,6 @@ var engine = new Engine();
 const int PreviewSceneIndex = 900;
 PreviewScene.Register(PreviewSceneIndex);
 Kickturn.GameSetup.RegisterScenes();
-// Branch-only look at the rider: --rider-preview=STATE:SECONDS:CROUCH:TURN:VIEW opens its own scene.
-const int RiderPreviewIndex = 901;
-Kickturn.Content.Rider.RiderPreviewScene.Register(RiderPreviewIndex);
-bool riderPreview = args.Any(a => a.StartsWith(Kickturn.Content.Rider.RiderPreviewScene.Switch, StringComparison.Ordinal));
 
 var host = new DesktopHost(engine, options);
 GuiRenderer? gui = null;
@@ -36,4 +32,4 @@ host.WindowClosing += () =>
     StoredSettings.Save();
     gui?.Dispose();
 };
-return host.Run(riderPreview ? RiderPreviewIndex : options.Preview ? PreviewSceneIndex : options.FirstScene);
+return host.Run(options.Preview ? PreviewSceneIndex : options.FirstScene);
