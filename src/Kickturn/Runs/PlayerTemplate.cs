@@ -1,3 +1,5 @@
+using Kickturn.Content.Rider;
+
 namespace Kickturn;
 
 /// <summary>
@@ -18,8 +20,8 @@ public static class PlayerTemplate
     public const float BodyRadius = 0.25f;
     public const float BodyTop = 1.7f;
 
-    /// <summary>The rider template "PlayerPfb" on the current rider body.</summary>
-    public static GameObject Create() => Assemble(StandInRider.Create());
+    /// <summary>The rider template "PlayerPfb": the modelled rider in its default look, ready to ride.</summary>
+    public static GameObject Create() => Assemble(RiderTemplate.Build().root);
 
     /// <summary>Makes a rider body template (root on the ground under the board's middle) into the riding template.</summary>
     public static GameObject Assemble(GameObject body)

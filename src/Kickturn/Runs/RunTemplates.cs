@@ -1,3 +1,5 @@
+using Kickturn.Content.Rider;
+
 namespace Kickturn;
 
 /// <summary>
@@ -12,7 +14,7 @@ public static class RunTemplates
 
     public static GameObject MenuToMapPfb => s_runManager ??= CreateRunManager();
     public static GameObject PlayerPfb => s_player ??= PlayerTemplate.Create();
-    public static GameObject MainCamPfb => s_camera ??= StandInCamera.Create();
+    public static GameObject MainCamPfb => s_camera ??= CameraTemplate.Create();
     public static GameObject TrannyPfb => s_tranny ??= CreateTranny();
 
     private static GameObject CreateRunManager()

@@ -1,3 +1,4 @@
+using Kickturn.Content.Rider;
 using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Runs;
@@ -53,14 +54,17 @@ public sealed class PlayerTemplateTests
     }
 
     [Fact]
-    public void TheBoardSitsOnTheGroundAtRidingHeight()
+    public void AtRidingHeightTheWheelsTouchTheGround()
     {
-        using var ride = new RideFixture(map: 1, mode: 2);
-        ride.PlaceRider(new Vector3(0f, PlayerTemplate.RideHeight, 0f));
-        Physics.SyncTransforms();
-        Transform board = ride.Rider.Model!.transform.Find("Board")!;
-        Bounds b = board.GetComponent<MeshRenderer>()!.bounds;
-        Assert.InRange(b.min.y, 0.03f, 0.12f);
+        using var host = new Kickturn.Platform.Headless.HeadlessHost();
+        GameObject rider = EngineObject.Instantiate(RunTemplates.PlayerPfb, new Vector3(0f, PlayerTemplate.RideHeight, 0f), Quaternion.identity);
+        float lowest = float.MaxValue;
+        foreach (MeshFilter f in rider.GetComponentsInChildren<MeshFilter>())
+        {
+            if (!f.gameObject.name.Contains("Wheel") || f.sharedMesh is null) continue;
+            foreach (Vector3 v in f.sharedMesh.vertices) lowest = MathF.Min(lowest, f.transform.TransformPoint(v).y);
+        }
+        Assert.InRange(lowest, -0.005f, 0.005f);
     }
 
     [Theory]

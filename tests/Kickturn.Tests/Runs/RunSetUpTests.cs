@@ -137,4 +137,16 @@ public sealed class RunSetUpTests
         bool missingNamed = names.TakeWhile(n => n.Length > 0).Contains("No such part");
         Assert.Equal(missingNamed, Debug.RecentLines().Any(l => l.Contains("No such part")));
     }
+
+    [Fact]
+    public void ARunStartedAsSceneZeroOpensKeepsItsManagerWhileRiding()
+    {
+        using var rig = new MapRig();
+        // As the desktop's --map does: launched before scene 0's own objects have started.
+        MenuToMap run = RunLauncher.StartRun(1, 0)!;
+        rig.RunSeconds(2f);
+        Assert.True(run);
+        Assert.True(run.RightPlace);
+        Assert.True(rig.Host.Gui.Contains(run.TimeString));
+    }
 }
