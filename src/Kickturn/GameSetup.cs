@@ -1,3 +1,4 @@
+using Kickturn.Content.Maps;
 using Kickturn.Content.Scenes;
 
 namespace Kickturn;
@@ -9,5 +10,8 @@ public static class GameSetup
     {
         // Until the menu exists, scene 0 is the engine demo park.
         SceneManager.Register(0, "Demo", DemoScene.Build);
+        // Temporary, until the runs register the maps: map 1 with a camera to look at it.
+        if (!SceneManager.IsRegistered(Map1.BuildIndex))
+            SceneManager.Register(Map1.BuildIndex, "Map1", s => { Map1.Build(s); MapPreview.AddCamera(); });
     }
 }
