@@ -92,7 +92,7 @@ internal static class PieceTable
             new[]
             {
                 new PiecePart("Funbox", box, RampSurfaces, Layers.Ramps, new Vector3(0f, 0f, -half)),
-                new PiecePart("Ledge", ledge, LedgeSurfaces, Layers.Ramps, new Vector3(width / 2f - ledgeWidth / 2f, height, bank - half)),
+                new PiecePart("FunboxLedge", ledge, LedgeSurfaces, Layers.Ramps, new Vector3(width / 2f - ledgeWidth / 2f, height, bank - half)),
             },
             Array.Empty<CopingLine>(), Array.Empty<PieceVolume>());
     }
