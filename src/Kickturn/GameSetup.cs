@@ -1,3 +1,4 @@
+using Kickturn.Content.Maps;
 using Kickturn.Content.Scenes;
 
 namespace Kickturn;
@@ -16,7 +17,6 @@ public static class GameSetup
             DemoScene.Build(scene);
             new GameObject("LeftoverRunRemover").AddComponent<LeftoverRunRemover>();
         });
-        // Until the first built-in map is in, map 1 is a flat test square.
-        SceneManager.Register(1, "Flat test map", FlatTestMap.Build);
+        SceneManager.Register(Map1.BuildIndex, "Map 1", Map1.Build);
     }
 }
