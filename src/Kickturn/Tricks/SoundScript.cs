@@ -5,4 +5,7 @@ public sealed class SoundScript : Behaviour
 {
     /// <summary>Sets the grind loop's loudness from the slide speed (0 … 1 of top speed).</summary>
     public void SlideSoundVol(float amount) { }
+
+    /// <summary>Plays one-shot sound <paramref name="index"/> (0 the jump).</summary>
+    public void OneSound(int index) { }
 }
