@@ -29,7 +29,7 @@ internal sealed class RidingPark : IDisposable
         _settingsFolder = Path.Combine(Path.GetTempPath(), "kickturn-riding-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_settingsFolder);
         StoredSettings.Load(_settingsFolder);
-        if (ground) Ramp("Ground", RampShapes.Ground(200f, 200f, 10, 4f), Vector3.zero, 0f);
+        if (ground) Ramp("Ground", RampShapes.Ground(500f, 500f, 10, 4f), Vector3.zero, 0f);
     }
 
     public void Dispose()
