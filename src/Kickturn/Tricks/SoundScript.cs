@@ -8,4 +8,7 @@ public sealed class SoundScript : Behaviour
 
     /// <summary>Pauses every rider sound while the game is paused, and resumes them after.</summary>
     public void GamePaused(bool paused) { }
+
+    /// <summary>Plays one-shot sound <paramref name="index"/> (0 the jump).</summary>
+    public void OneSound(int index) { }
 }
