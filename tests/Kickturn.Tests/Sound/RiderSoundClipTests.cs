@@ -141,6 +141,8 @@ public class RiderSoundClipTests
     [Fact]
     public void TheClipsAreTheSameEveryTimeAndMadeOnce()
     {
+        RiderSoundClips.PrepareInBackground();
+        RiderSoundClips.PrepareInBackground();
         RiderSoundClips again = RiderSoundClips.Generate();
         AudioClip[] a = Clips.All, b = again.All;
         Assert.Equal(a.Length, b.Length);

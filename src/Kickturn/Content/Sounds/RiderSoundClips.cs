@@ -17,6 +17,7 @@ public sealed class RiderSoundClips
     public const string ChimeName = "chime";
 
     private static readonly Lazy<RiderSoundClips> s_shared = new(Generate);
+    private static int s_preparing;
 
     /// <summary>The wheels on concrete; loops.</summary>
     public AudioClip Rolling { get; }
@@ -40,8 +41,19 @@ public sealed class RiderSoundClips
         Chime = Clip(ChimeName, ChimeSynth.Make(SampleRate));
     }
 
-    /// <summary>The clips every rider plays, made on first use.</summary>
+    /// <summary>The clips every rider plays, made on first use (waiting for <see cref="PrepareInBackground"/> if it is under way).</summary>
     public static RiderSoundClips Shared => s_shared.Value;
+
+    /// <summary>
+    /// Starts making the shared clips on a background thread, so that by the time the first rider appears they are
+    /// ready and the game thread pays nothing for them (the first making, with the JIT, takes tens of milliseconds).
+    /// </summary>
+    public static void PrepareInBackground()
+    {
+        if (s_shared.IsValueCreated || Interlocked.Exchange(ref s_preparing, 1) == 1) return;
+        var thread = new Thread(() => _ = s_shared.Value) { IsBackground = true, Name = "Rider sound synthesis" };
+        thread.Start();
+    }
 
     /// <summary>A fresh set (the same samples as <see cref="Shared"/>); for measuring and checking the synthesis.</summary>
     public static RiderSoundClips Generate() => new();
