@@ -1,5 +1,6 @@
 using Kickturn.Content.Maps;
 using Kickturn.Content.Scenes;
+using Kickturn.Content.Sounds;
 
 namespace Kickturn;
 
@@ -11,6 +12,8 @@ public static class GameSetup
 
     public static void RegisterScenes()
     {
+        // The rider's sounds are synthesized off the game thread while the first scene loads.
+        RiderSoundClips.PrepareInBackground();
         // Until the menu exists, scene 0 is the engine demo park.
         SceneManager.Register(0, "Demo", scene =>
         {
