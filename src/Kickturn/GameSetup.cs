@@ -1,4 +1,6 @@
+using Kickturn.Content.Maps;
 using Kickturn.Content.Scenes;
+using Kickturn.Content.Sounds;
 
 namespace Kickturn;
 
@@ -10,13 +12,14 @@ public static class GameSetup
 
     public static void RegisterScenes()
     {
+        // The rider's sounds are synthesized off the game thread while the first scene loads.
+        RiderSoundClips.PrepareInBackground();
         // Until the menu exists, scene 0 is the engine demo park.
         SceneManager.Register(0, "Demo", scene =>
         {
             DemoScene.Build(scene);
             new GameObject("LeftoverRunRemover").AddComponent<LeftoverRunRemover>();
         });
-        // Until the first built-in map is in, map 1 is a flat test square.
-        SceneManager.Register(1, "Flat test map", FlatTestMap.Build);
+        SceneManager.Register(Map1.BuildIndex, "Map 1", Map1.Build);
     }
 }
