@@ -30,23 +30,34 @@ public sealed class PlayerTemplateTests
         BoxCollider rail = root.Find("BikeRail")!.gameObject.GetComponent<BoxCollider>()!;
         Assert.Equal(0.8f, rail.size.z);
         Assert.Equal(0f, rail.center.z);
+        Assert.True(rail.isTrigger);
 
         // The probes must never see the rider itself.
-        foreach (Transform t in p.gameObject.GetComponentsInChildren<Transform>(true))
-            Assert.Equal(Layers.Rider, t.gameObject.layer);
+        Collider[] colliders = p.gameObject.GetComponentsInChildren<Collider>(true);
+        Assert.Equal(2, colliders.Length);
+        Assert.All(colliders, c => Assert.Equal(Layers.Rider, c.gameObject.layer));
         Assert.Equal(0, Layers.GroundMask & (1 << Layers.Rider));
     }
 
-    [Fact]
-    public void OnFlatGroundTheBodyNeverHoldsTheRiderAboveRidingHeight()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnFlatGroundTheRiderRestsOnItsBodyAtRidingHeight(bool controllerOn)
     {
-        using var ride = new RideFixture(map: 1, mode: 2);
+        using var ride = new RideFixture(map: 1, mode: 2,
+            registerScenes: () => SceneManager.Register(1, "Floor", TestMaps.Floor(new Vector3(0f, PlayerTemplate.RideHeight, 0f))));
+        ride.Rider.enabled = controllerOn;
+        ride.Rider.Speed = 0f;
         ride.PlaceRider(new Vector3(0f, 1.5f, 0f));
         ride.RunSeconds(2f);
-        float y = ride.Rider.transform.position.y;
-        Assert.InRange(y, PlayerTemplate.RideHeight - 0.1f, PlayerTemplate.RideHeight);
 
-        // Left to the physics alone (controller off) the body rests where it is, without sliding or creeping.
+        // Resting, not falling: contact holds it, so no downward speed builds up while the probe finds the ground.
+        Rigidbody body = ride.Rider.GetComponent<Rigidbody>()!;
+        Assert.InRange(body.velocity.y, -0.5f, 0.1f);
+        Assert.InRange(ride.Rider.transform.position.y, PlayerTemplate.RideHeight - 0.01f, PlayerTemplate.BodyReach + 0.01f);
+        if (controllerOn) Assert.True(ride.Rider.Grounded);
+
+        // Left to the physics alone the body stays where it is, without sliding, creeping or sinking.
         ride.Rider.enabled = false;
         Vector3 at = ride.Rider.transform.position;
         ride.RunSeconds(1f);
