@@ -1,3 +1,4 @@
+using Kickturn.Content.Hud;
 using Kickturn.Content.Rider;
 
 namespace Kickturn;
@@ -79,6 +80,7 @@ public static class PlayerTemplate
         p.EyeTransform = root.Find("EyeTransform");
         Transform? model = p.Model ? p.Model!.transform : null;
         p.UnHoodedShirts = new[] { model?.Find("Chest-Shirt")?.gameObject, model?.Find("Chest-Shirt2")?.gameObject };
+        HudTextures.AssignTo(p);
         for (int i = 0; i < p.TrickStateNames.Length; i++) p.TrickStateNames[i] = "";
         for (int i = 0; i < p.TrickNames.Length; i++) p.TrickNames[i] = "";
         return body;

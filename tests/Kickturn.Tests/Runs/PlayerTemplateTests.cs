@@ -20,6 +20,8 @@ public sealed class PlayerTemplateTests
         Assert.All(p.UnHoodedShirts, s => Assert.True(s && s!.transform.IsChildOf(p.Model!.transform)));
         Assert.Equal(Layers.GroundMask, p.GroundMask);
         Assert.True(p.OnPC);
+        Assert.NotNull(p.JumpCircle1Text);
+        Assert.NotNull(p.Man1Text);
         Assert.Same(GameObject.Find("MenuToMapPfb(Clone)"), p.MenToMap);
 
         Rigidbody body = p.GetComponent<Rigidbody>()!;
