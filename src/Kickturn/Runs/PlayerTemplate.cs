@@ -74,6 +74,7 @@ public static class PlayerTemplate
         p.UnHoodedShirts = new[] { model?.Find("Chest-Shirt")?.gameObject, model?.Find("Chest-Shirt2")?.gameObject };
         for (int i = 0; i < p.TrickStateNames.Length; i++) p.TrickStateNames[i] = "";
         for (int i = 0; i < p.TrickNames.Length; i++) p.TrickNames[i] = "";
+        Content.Hud.HudTextures.AssignTo(p);
         return body;
     }
 
