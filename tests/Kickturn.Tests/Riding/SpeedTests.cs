@@ -156,7 +156,8 @@ public sealed class SpeedTests : IDisposable
             float yaw = RidingPark.Yaw(rider.transform.forward);
             _park.Host.Step();
             float turned = Mathf.DeltaAngle(yaw, RidingPark.Yaw(rider.transform.forward));
-            Assert.Equal(rider.HorInp * Dt * 100f, turned, 2);
+            float expected = rider.HorInp * Dt * 100f;
+            Assert.InRange(turned, expected - 0.005f, expected + 0.005f);
             turnedTotal += turned;
         }
         Assert.True(turnedTotal * steer > 0f, $"turned {turnedTotal}° for input {steer}");
