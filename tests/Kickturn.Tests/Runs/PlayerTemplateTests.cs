@@ -67,6 +67,33 @@ public sealed class PlayerTemplateTests
     }
 
     [Fact]
+    public void TheAssembledRiderOlliesAndLandsBackOnItsWheels()
+    {
+        using var ride = new RideFixture(map: 1, mode: 2,
+            registerScenes: () => SceneManager.Register(1, "Floor", TestMaps.Floor(new Vector3(0f, PlayerTemplate.RideHeight, -60f))));
+        ride.Hold(KeyCode.UpArrow, 1f);
+        ride.RunSeconds(0.5f);
+        float rest = ride.Rider.transform.position.y;
+        Assert.True(ride.Rider.Grounded);
+
+        ride.Hold(KeyCode.Space, 0.4f);
+        float apex = rest;
+        bool left = false;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            ride.Host.Step();
+            apex = MathF.Max(apex, ride.Rider.transform.position.y);
+            left |= !ride.Rider.Grounded;
+        }
+        Assert.True(left, "never left the ground");
+        Assert.True(apex - rest > 0.3f, $"rose only {apex - rest}");
+        Assert.True(ride.Rider.Grounded);
+        Assert.False(ride.Rider.Falling);
+        Assert.InRange(ride.Rider.transform.position.y, rest - 0.03f, rest + 0.03f);
+        Assert.True(ride.Rider.Speed > 3f, $"speed {ride.Rider.Speed}");
+    }
+
+    [Fact]
     public void AtRidingHeightTheWheelsTouchTheGround()
     {
         using var host = new Kickturn.Platform.Headless.HeadlessHost();
