@@ -1,17 +1,25 @@
 using Kickturn.Content.Maps;
 using Kickturn.Content.Scenes;
+using Kickturn.Content.Sounds;
 
 namespace Kickturn;
 
 /// <summary>Registers the game's scenes with the engine by build index; both hosts call this once.</summary>
 public static class GameSetup
 {
+    /// <summary>Maps 1 … this are the built-in maps; a scene beyond them is played as free skating.</summary>
+    public const int BuiltInMapCount = 1;
+
     public static void RegisterScenes()
     {
+        // The rider's sounds are synthesized off the game thread while the first scene loads.
+        RiderSoundClips.PrepareInBackground();
         // Until the menu exists, scene 0 is the engine demo park.
-        SceneManager.Register(0, "Demo", DemoScene.Build);
-        // Temporary, until the runs register the maps: map 1 with a camera to look at it.
-        if (!SceneManager.IsRegistered(Map1.BuildIndex))
-            SceneManager.Register(Map1.BuildIndex, "Map1", s => { Map1.Build(s); MapPreview.AddCamera(); });
+        SceneManager.Register(0, "Demo", scene =>
+        {
+            DemoScene.Build(scene);
+            new GameObject("LeftoverRunRemover").AddComponent<LeftoverRunRemover>();
+        });
+        SceneManager.Register(Map1.BuildIndex, "Map 1", Map1.Build);
     }
 }
