@@ -13,8 +13,13 @@ public static class PlayerTemplate
     public const float RideHeight = 0.53f;
 
     public const float Mass = 60f;
-    /// <summary>Gap between the body collider's bottom and the ground at riding height, so the probe, not the collider, carries the rider.</summary>
-    public const float BodyClearance = 0.03f;
+    /// <summary>
+    /// How far the body collider's bottom stays above the ground at riding height. Negative: it reaches 2 cm
+    /// lower, so on flat ground the body rests on it just above riding height. Held up by the ground probe alone,
+    /// a body under gravity never touches down and gathers downward speed frame after frame (an ollie then
+    /// starts from a fall, and after a few seconds the rider drops through the floor).
+    /// </summary>
+    public const float BodyClearance = -0.02f;
     public const float BodyRadius = 0.25f;
     public const float BodyTop = 1.7f;
 

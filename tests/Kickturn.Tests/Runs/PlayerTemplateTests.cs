@@ -37,13 +37,15 @@ public sealed class PlayerTemplateTests
     }
 
     [Fact]
-    public void OnFlatGroundTheBodyNeverHoldsTheRiderAboveRidingHeight()
+    public void OnFlatGroundTheBodyCarriesTheRiderJustAboveRidingHeightWithoutGatheringSpeed()
     {
         using var ride = new RideFixture(map: 1, mode: 2);
-        ride.PlaceRider(new Vector3(0f, 1.5f, 0f));
+        ride.PlaceRider(Kickturn.Content.Maps.Map1Layout.SpawnPosition + Vector3.up);
         ride.RunSeconds(2f);
         float y = ride.Rider.transform.position.y;
-        Assert.InRange(y, PlayerTemplate.RideHeight - 0.1f, PlayerTemplate.RideHeight);
+        Assert.InRange(y, PlayerTemplate.RideHeight, PlayerTemplate.RideHeight - PlayerTemplate.BodyClearance);
+        // Resting on its collider: no downward speed builds up while the probe keeps it level.
+        Assert.InRange(ride.Rider.GetComponent<Rigidbody>()!.velocity.y, -0.2f, 0.01f);
 
         // Left to the physics alone (controller off) the body rests where it is, without sliding or creeping.
         ride.Rider.enabled = false;
