@@ -46,7 +46,8 @@ public static class StandInRider
         Shape(model.transform, "Hat", new Vector3(0f, 1.79f, 0f), new Vector3(0.24f, 0.08f, 0.24f), shirt).SetActive(false);
 
         Child(root.transform, "BikeRail", new Vector3(0f, DeckTop, 0f));
-        Child(root.transform, "SlopeObj", new Vector3(0f, 0.03f, 0.35f));
+        // As on the modelled rider: high enough that the probe 0.2 below it stays above the floor.
+        Child(root.transform, "SlopeObj", new Vector3(0f, Kickturn.Content.Rider.RiderTemplate.NoseProbeHeight, Kickturn.Content.Rider.RiderTemplate.SlopeAhead));
         Child(root.transform, "EyeTransform", new Vector3(0f, 1.65f, 0.08f));
         return root;
     }
