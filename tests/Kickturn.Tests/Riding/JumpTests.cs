@@ -13,7 +13,7 @@ public sealed class JumpTests : IDisposable
 
     [Theory]
     // Frames of input ('|' between frames; "1d" finger 1 down on the jump button, "1o" down off it, "1m" moves
-    // off it, "1u" lifted; "k" Space pressed, "r" released), empty frames after the first, bailing?, the charge
+    // off it, "1u" lifted, "1c" cancelled; "k" Space pressed, "r" released), empty frames after the first, bailing?, the charge
     // the jump used (NaN: no jump) and the charge left after the last frame.
     [InlineData("1d", 0, "1u", false, 1f - Dt, 1f - Dt)]
     [InlineData("1d", 39, "1u", false, 0.45f, 0.45f)]
@@ -22,6 +22,7 @@ public sealed class JumpTests : IDisposable
     [InlineData("1d,2d", 0, "2u", false, float.NaN, 1f - 2f * Dt)] // the first finger on the button decides
     [InlineData("1d,2d", 0, "1u", false, 1f - Dt, 1f - Dt)]
     [InlineData("1o", 0, "1u", false, float.NaN, 1f)]
+    [InlineData("1d", 5, "1c", false, float.NaN, 1f)]          // taken away by the system: no jump
     [InlineData("k", 0, "r", false, 1f - Dt, 1f)]
     [InlineData("k", 39, "r", false, 0.45f, 1f)]
     [InlineData("k", 10, "r", true, float.NaN, 1f)]            // nothing while bailing
@@ -74,6 +75,7 @@ public sealed class JumpTests : IDisposable
             case 'o': _park.Host.Input.BeginTouch(finger, offButton); break;
             case 'm': _park.Host.Input.MoveTouch(finger, offButton); break;
             case 'u': _park.Host.Input.EndTouch(finger); break;
+            case 'c': _park.Host.Input.CancelTouch(finger); break;
         }
     }
 
