@@ -103,7 +103,8 @@ public sealed class RiderTemplateTests : IDisposable
         Assert.Equal(RiderRig.DeckTop, Local(p.bikeRail).y, 3);
         Vector3 slope = Local(p.slopeObj);
         Assert.Equal(0.35f, slope.z, 3);
-        Assert.InRange(slope.y, 0f, 0.06f);
+        // The probe for the way ahead starts 0.2 below it: clear of the floor, below the lowest curb.
+        Assert.InRange(slope.y - 0.2f, 0.1f, 0.2f);
         // The eye sits at the head's eyes, a skater's eye height above the deck.
         Vector3 eye = Local(p.eye);
         Assert.True(Vector3.Distance(eye, Local(_rider.Bone(RiderNames.Eyes))) < 0.01f);
