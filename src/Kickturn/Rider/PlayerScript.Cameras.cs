@@ -76,7 +76,7 @@ public sealed partial class PlayerScript
         ThirdPersonCamSettings s = ThirdPersonCamSettings.Load();
 
         Transform rider = transform;
-        // On the rider's layer like the rest of it, so nothing ever mistakes it for park.
+        // On the rider's layer like the rest of it, so nothing that looks for the rider's parts is surprised by it.
         var anchor = new GameObject(CameraAnchorName) { layer = gameObject.layer }.transform;
         anchor.SetParent(rider, false);
         anchor.localPosition = Vector3.zero;
