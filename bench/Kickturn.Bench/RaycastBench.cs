@@ -75,10 +75,12 @@ public static class RaycastBench
         }
         host.RunSeconds(2f); // land and settle; pools and sets grow to size here
 
+        // Once to let contact pools reach their high-water mark, then measured.
+        TimeFrames(host, 300, rbs, keepAwake: true, out long firstBytes);
         double awake = TimeFrames(host, 300, rbs, keepAwake: true, out long awakeBytes);
         bool slept = host.RunUntil(() => Array.TrueForAll(rbs, r => r.IsSleeping()), 1200);
         double asleep = TimeFrames(host, 300, rbs, keepAwake: false, out long asleepBytes);
-        output.WriteLine($"step: {bodies} boxes resting on the mesh, kept awake: {awake:F3} ms per frame, {awakeBytes} bytes allocated over 300 frames");
+        output.WriteLine($"step: {bodies} boxes resting on the mesh, kept awake: {awake:F3} ms per frame, {awakeBytes} bytes allocated over 300 frames ({firstBytes} while warming up)");
         output.WriteLine($"step: the same boxes {(slept ? "asleep" : "(some never slept)")}: {asleep:F3} ms per frame, {asleepBytes} bytes allocated over 300 frames");
     }
 

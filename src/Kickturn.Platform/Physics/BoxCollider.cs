@@ -20,10 +20,12 @@ public sealed class BoxCollider : Collider
             WarnOnce($"size {_size} at scale {placement.scale} is not a positive box; using at least 1 mm.");
             full = new Vector3(Positive(full.x), Positive(full.y), Positive(full.z));
         }
-        JVector offset = (placement.position + placement.rotation * Vector3.Scale(_center, placement.scale)).ToJitter();
         JMatrix rotation = JMatrix.CreateFromQuaternion(placement.rotation.ToJitter());
-        into.Add(new ColliderPrimitive(this, new BoxShape(full.ToJitter()), PrimitiveKind.Box, (full * 0.5f).ToJitter(), offset, rotation));
+        into.Add(new ColliderPrimitive(this, new BoxShape(full.ToJitter()), PrimitiveKind.Box, (full * 0.5f).ToJitter(), Offset(placement, _center), rotation));
     }
+
+    internal override bool Refit(in ShapePlacement placement)
+        => RefitPrimitive(placement, Offset(placement, _center), JMatrix.CreateFromQuaternion(placement.rotation.ToJitter()));
 
     internal override Bounds ComputeBounds()
         => OrientedBounds(_center, Abs(Vector3.Scale(_size, transform.lossyScale)) * 0.5f);

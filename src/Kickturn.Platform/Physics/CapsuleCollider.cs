@@ -61,7 +61,7 @@ public sealed class CapsuleCollider : Collider
             r = 1e-3f;
             halfLength = 0f;
         }
-        JVector offset = (placement.position + placement.rotation * Vector3.Scale(_center, placement.scale)).ToJitter();
+        JVector offset = Offset(placement, _center);
         Quaternion rot = placement.rotation * AxisRotation;
         JMatrix rotation = JMatrix.CreateFromQuaternion(rot.ToJitter());
         if (halfLength < 1e-5f)
@@ -69,6 +69,9 @@ public sealed class CapsuleCollider : Collider
         else
             into.Add(new ColliderPrimitive(this, new CapsuleShape(r, 2f * halfLength), PrimitiveKind.Capsule, new JVector(r, halfLength, 0f), offset, rotation));
     }
+
+    internal override bool Refit(in ShapePlacement placement)
+        => RefitPrimitive(placement, Offset(placement, _center), JMatrix.CreateFromQuaternion((placement.rotation * AxisRotation).ToJitter()));
 
     internal override Bounds ComputeBounds()
     {

@@ -1,4 +1,5 @@
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Kickturn.Platform;
 
@@ -23,6 +24,8 @@ public abstract class Collider : Component
     /// <summary>Collider transform's WorldVersion minus its body's, when the shapes were built.</summary>
     internal int RelativeVersion;
     internal bool Warned;
+    /// <summary>The scale the shapes were sized for; a pose change at another scale needs new shapes.</summary>
+    internal Vector3 BuiltScale;
     /// <summary>World box of the shapes at this step, for trigger checks.</summary>
     internal Jitter2.LinearMath.JBoundingBox StepBounds;
 
@@ -100,6 +103,21 @@ public abstract class Collider : Component
     internal abstract void AddShapes(in ShapePlacement placement, List<RigidBodyShape> into);
 
     internal abstract Bounds ComputeBounds();
+
+    /// <summary>Moves the existing shapes to a new placement without making new ones; false when they must be rebuilt.</summary>
+    internal virtual bool Refit(in ShapePlacement placement) => false;
+
+    private protected bool RefitPrimitive(in ShapePlacement placement, JVector offset, JMatrix rotation)
+    {
+        if (Shapes.Count != 1 || Shapes[0] is not ColliderPrimitive prim || !placement.scale.Equals(BuiltScale)) return false;
+        prim.Translation = offset;
+        prim.Transformation = rotation;
+        prim.Rotation = rotation;
+        return true;
+    }
+
+    private protected static JVector Offset(in ShapePlacement placement, Vector3 center)
+        => (placement.position + placement.rotation * Vector3.Scale(center, placement.scale)).ToJitter();
 
     internal void WarnOnce(string message)
     {

@@ -16,7 +16,7 @@ internal sealed class ColliderPrimitive : TransformedShape
     /// <summary>Box: half extents. Sphere/capsule: radius in X. Capsule: half length of the segment in Y.</summary>
     public readonly JVector Dimensions;
     /// <summary>Rotation from the shape's own frame to the body frame (its centre there is <c>Translation</c>).</summary>
-    public readonly JMatrix Rotation;
+    public JMatrix Rotation;
 
     public ColliderPrimitive(Collider collider, RigidBodyShape shape, PrimitiveKind kind, JVector dimensions,
         JVector offset, JMatrix rotation) : base(shape, offset, rotation)

@@ -12,8 +12,6 @@ public static class Physics
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
     public const int AllLayers = ~0;
 
-    private static bool s_warnedDirection;
-
     public static Vector3 gravity
     {
         get => PhysicsSettings.Current.gravity;
@@ -185,9 +183,10 @@ public static class Physics
         float len = direction.magnitude;
         if (!JitterConversions.IsFinite(origin) || !float.IsFinite(len) || len < 1e-12f)
         {
-            if (!s_warnedDirection)
+            PhysicsSettings settings = PhysicsSettings.Current;
+            if (!settings.warnedBadRay)
             {
-                s_warnedDirection = true;
+                settings.warnedBadRay = true;
                 Debug.LogWarning($"Physics ray from {origin} along {direction}: needs a finite origin and a non-zero direction; no hit (said once).");
             }
             return false;

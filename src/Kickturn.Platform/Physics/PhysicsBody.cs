@@ -27,6 +27,8 @@ internal sealed class PhysicsBody
     public int Depth;
     /// <summary>Waiting in the world's rebuild list.</summary>
     public bool Queued;
+    /// <summary>Waiting in the world's refit list.</summary>
+    public bool RefitQueued;
     /// <summary>Taken out of the world; anything still holding it must let go.</summary>
     public bool Removed;
     /// <summary>Position in the world's list of static bodies.</summary>
@@ -68,6 +70,9 @@ internal sealed class PhysicsBody
     public bool HasMoveTarget => _hasMovePosition || _hasMoveRotation;
 
     public bool IsSleeping => _pendingActivation != 0 ? _pendingActivation < 0 : !J.IsActive;
+
+    /// <summary>Asked to wake: Jitter does it as the next step begins, so that step already counts as awake.</summary>
+    public bool IsWaking => _pendingActivation > 0;
 
     /// <summary>The transform-space position of the body (its centre of mass minus the offset).</summary>
     public Vector3 OriginPosition => J.Position.ToEngine() - J.Orientation.ToEngine() * CenterOfMass;
@@ -145,6 +150,7 @@ internal sealed class PhysicsBody
             var placement = new ShapePlacement(pos, Quaternion.Normalize(rot), ct.lossyScale, dynamic);
             int first = Shapes.Count;
             c.AddShapes(placement, Shapes);
+            c.BuiltScale = placement.scale;
             for (int i = first; i < Shapes.Count; i++) c.Shapes.Add(Shapes[i]);
             c.RelativeVersion = ct.WorldVersion - version;
             if (!c.isTrigger)
@@ -172,6 +178,35 @@ internal sealed class PhysicsBody
 
         if (dynamic) ApplyMass();
         SyncedVersion = version;
+    }
+
+    /// <summary>
+    /// Colliders on child objects moved inside the body: move their shapes to match, keeping the shapes
+    /// (an animated part costs no allocation). False when something needs new shapes; then rebuild.
+    /// </summary>
+    public bool Refit()
+    {
+        Quaternion bodyRotation = Transform.rotation;
+        Vector3 bodyPosition = Transform.position;
+        Quaternion toBody = Quaternion.Inverse(bodyRotation);
+        int version = Transform.WorldVersion;
+        CenterOfMass = Owner is { HasCenterOfMass: true } ? Owner.ExplicitCenterOfMass : Vector3.zero;
+        foreach (Collider c in Colliders)
+        {
+            Transform ct = c.transform;
+            var placement = new ShapePlacement(toBody * (ct.position - bodyPosition) - CenterOfMass,
+                Quaternion.Normalize(toBody * ct.rotation), ct.lossyScale, IsDynamic);
+            if (!c.Refit(placement)) return false;
+            c.RelativeVersion = ct.WorldVersion - version;
+        }
+        if (IsDynamic)
+        {
+            ComputeMassProperties();
+            ApplyMass();
+        }
+        SetPose(bodyPosition, bodyRotation);
+        SyncedVersion = version;
+        return true;
     }
 
     /// <summary>

@@ -13,6 +13,8 @@ internal sealed class PhysicsSettings
 
     public Vector3 gravity = new(0f, -9.81f, 0f);
     public bool queriesHitTriggers = true;
+    /// <summary>A bad ray is reported once per engine, not once per frame.</summary>
+    public bool warnedBadRay;
 
     private PhysicsSettings(Engine? owner)
     {

@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _pendingBodies = new();
     private readonly List<Collider> _pendingColliders = new();
     private readonly List<PhysicsBody> _toRebuild = new();
+    private readonly List<PhysicsBody> _toRefit = new();
     private readonly List<Joint> _joints = new();
     private readonly List<Collider> _scratchColliders = new();
     private readonly Dictionary<(ulong, ulong), int> _unjointedPairs = new();
@@ -61,7 +62,7 @@ public sealed partial class PhysicsWorld
             PushMovedTransforms();
             ProcessPending();
         }
-        if (_toRebuild.Count > 0) RebuildQueued();
+        if (_toRebuild.Count > 0 || _toRefit.Count > 0) RebuildQueued();
         if (_jointsDirty) SyncJoints();
         if (_moversUnsorted) SortMovers();
     }
@@ -225,6 +226,14 @@ public sealed partial class PhysicsWorld
 
     private void RebuildQueued()
     {
+        for (int i = 0; i < _toRefit.Count; i++)
+        {
+            PhysicsBody b = _toRefit[i];
+            b.RefitQueued = false;
+            if (!b.Removed && !b.Queued && !b.Refit()) QueueRebuild(b);
+        }
+        _toRefit.Clear();
+        if (_toRebuild.Count == 0) return;
         for (int i = 0; i < _toRebuild.Count; i++)
         {
             PhysicsBody b = _toRebuild[i];
@@ -233,6 +242,13 @@ public sealed partial class PhysicsWorld
         }
         _toRebuild.Clear();
         _triggers.StructureChanged();
+    }
+
+    private void QueueRefit(PhysicsBody body)
+    {
+        if (body.RefitQueued || body.Queued || body.Removed) return;
+        body.RefitQueued = true;
+        _toRefit.Add(body);
     }
 
     private void SortMovers()
@@ -297,11 +313,12 @@ public sealed partial class PhysicsWorld
                 if (!m.Transform.lossyScale.Equals(m.BuiltScale)) QueueRebuild(m);
                 else m.TeleportToTransform();
             }
-            // Colliders on child objects moved inside the body (or left it).
+            // Colliders on child objects moved inside the body, or went to another body.
             foreach (Collider c in m.Colliders)
             {
-                if (ReferenceEquals(c.transform, m.Transform)) continue;
-                if (c.transform.WorldVersion - v != c.RelativeVersion) MarkPending(c);
+                if (ReferenceEquals(c.transform, m.Transform) || c.transform.WorldVersion - v == c.RelativeVersion) continue;
+                if (ReferenceEquals(OwnerInThisWorld(c), m.Owner)) QueueRefit(m);
+                else MarkPending(c);
             }
         }
     }

@@ -83,7 +83,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             m.PreStepVelocity = m.J.Velocity;
             m.WasActive = m.J.IsActive;
-            if (!m.IsDynamic || !m.WasActive) continue;
+            if (!m.IsDynamic || !(m.WasActive || m.IsWaking)) continue;
             Rigidbody rb = m.Owner!;
             // Into the data, not through the setter: that would keep a resting body from ever falling asleep.
             if (rb.useGravity) m.J.Data.Velocity += gravityStep;

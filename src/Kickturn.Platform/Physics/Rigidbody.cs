@@ -115,10 +115,10 @@ public sealed class Rigidbody : Component
         set
         {
             if (!Finite(value, "velocity")) return;
-            if (Body is null) { _velocity = value; return; }
-            if (Body.IsKinematic) return;
-            Body.J.Velocity = value.ToJitter();
-            Body.Wake();
+            if (EnsureBody() is not { } b) { _velocity = value; return; }
+            if (b.IsKinematic) return;
+            b.J.Velocity = value.ToJitter();
+            b.Wake();
         }
     }
 
@@ -129,10 +129,10 @@ public sealed class Rigidbody : Component
         set
         {
             if (!Finite(value, "angularVelocity")) return;
-            if (Body is null) { _angularVelocity = value; return; }
-            if (Body.IsKinematic) return;
-            Body.J.AngularVelocity = value.ToJitter();
-            Body.Wake();
+            if (EnsureBody() is not { } b) { _angularVelocity = value; return; }
+            if (b.IsKinematic) return;
+            b.J.AngularVelocity = value.ToJitter();
+            b.Wake();
         }
     }
 
@@ -167,7 +167,7 @@ public sealed class Rigidbody : Component
     public void MovePosition(Vector3 target)
     {
         if (!Finite(target, "MovePosition target")) return;
-        if (Body is { IsKinematic: true } b) b.SetMoveTarget(target, null);
+        if (EnsureBody() is { IsKinematic: true } b) b.SetMoveTarget(target, null);
         else position = target;
     }
 
@@ -179,14 +179,14 @@ public sealed class Rigidbody : Component
             Debug.LogWarning($"Rigidbody on \"{gameObject.name}\": MoveRotation target is not finite; ignored.");
             return;
         }
-        if (Body is { IsKinematic: true } b) b.SetMoveTarget(null, Quaternion.Normalize(target));
+        if (EnsureBody() is { IsKinematic: true } b) b.SetMoveTarget(null, Quaternion.Normalize(target));
         else rotation = target;
     }
 
     /// <summary>Changes velocity at once; see <see cref="ForceMode"/> for what each mode means.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (!Finite(force, "force") || Body is not { IsKinematic: false } b) return;
+        if (!Finite(force, "force") || EnsureBody() is not { IsKinematic: false } b) return;
         Vector3 dv = mode switch
         {
             ForceMode.Force => force * (Time.fixedDeltaTime / _mass),
@@ -206,7 +206,7 @@ public sealed class Rigidbody : Component
     /// <summary>A force applied at a world point: it pushes and, off the centre of mass, turns.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 worldPosition, ForceMode mode = ForceMode.Force)
     {
-        if (!Finite(force, "force") || !Finite(worldPosition, "force position") || Body is not { IsKinematic: false } b) return;
+        if (!Finite(force, "force") || !Finite(worldPosition, "force position") || EnsureBody() is not { IsKinematic: false } b) return;
         Vector3 impulse = mode switch
         {
             ForceMode.Force => force * Time.fixedDeltaTime,
@@ -222,7 +222,7 @@ public sealed class Rigidbody : Component
     /// <summary>Changes angular velocity at once (world axes, radians); the per-step modes act over 0.02 s.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (!Finite(torque, "torque") || Body is not { IsKinematic: false } b) return;
+        if (!Finite(torque, "torque") || EnsureBody() is not { IsKinematic: false } b) return;
         JVector t = torque.ToJitter();
         JVector dw = mode switch
         {
@@ -246,11 +246,18 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Puts the body to sleep from the next step; any push wakes it.</summary>
-    public void Sleep() => Body?.RequestActivation(false);
+    public void Sleep() => EnsureBody()?.RequestActivation(false);
 
-    public void WakeUp() => Body?.RequestActivation(true);
+    public void WakeUp() => EnsureBody()?.RequestActivation(true);
 
-    public bool IsSleeping() => Body is not null && Body.IsSleeping;
+    public bool IsSleeping() => EnsureBody() is { IsSleeping: true };
+
+    /// <summary>A body added this frame is built on first use, so a push given right away is not lost.</summary>
+    private PhysicsBody? EnsureBody()
+    {
+        if (Body is null && WantsPhysics) gameObject.scene?.physics.Prepare(pushTransforms: false);
+        return Body;
+    }
 
     internal Vector3 StoredVelocity => _velocity;
     internal Vector3 StoredAngularVelocity => _angularVelocity;

@@ -23,10 +23,12 @@ public sealed class SphereCollider : Collider
             WarnOnce($"radius {_radius} at scale {placement.scale} is not positive; using 1 mm.");
             r = 1e-3f;
         }
-        JVector offset = (placement.position + placement.rotation * Vector3.Scale(_center, placement.scale)).ToJitter();
         JMatrix rotation = JMatrix.CreateFromQuaternion(placement.rotation.ToJitter());
-        into.Add(new ColliderPrimitive(this, new SphereShape(r), PrimitiveKind.Sphere, new JVector(r, 0f, 0f), offset, rotation));
+        into.Add(new ColliderPrimitive(this, new SphereShape(r), PrimitiveKind.Sphere, new JVector(r, 0f, 0f), Offset(placement, _center), rotation));
     }
+
+    internal override bool Refit(in ShapePlacement placement)
+        => RefitPrimitive(placement, Offset(placement, _center), JMatrix.CreateFromQuaternion(placement.rotation.ToJitter()));
 
     internal override Bounds ComputeBounds()
     {

@@ -116,6 +116,12 @@ public class ContactAndJointTests
         Assert.True(Vector3.Distance(torso.transform.TransformPoint(shoulderOnTorso), arm.transform.TransformPoint(shoulder.anchor)) < 0.05f);
         Assert.True(Vector3.Distance(torso.transform.TransformPoint(headOnTorso), head.transform.position) < 0.05f);
         Assert.True(Quaternion.Angle(headTurn, Quaternion.Inverse(torso.transform.rotation) * head.transform.rotation) < 3f);
+
+        // The torso loses its body: both joints to it let go.
+        EngineObject.Destroy(torsoBody);
+        host.Run(2);
+        Assert.False(neck.isBuilt);
+        Assert.False(shoulder.isBuilt);
     }
 
     [Fact]

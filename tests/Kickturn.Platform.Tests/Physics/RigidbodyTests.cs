@@ -32,6 +32,36 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_push_given_in_the_frame_a_body_is_made_is_not_lost()
+    {
+        using var host = new HeadlessHost();
+        Rigidbody rb = Ball("ball", Vector3.zero, gravity: false);
+        rb.mass = 2f;
+        rb.AddForce(new Vector3(0f, 0f, 100f));
+        Assert.Equal(1f, rb.velocity.z, 5);
+        host.Step();
+        Assert.Equal(1f, rb.velocity.z, 5);
+        Assert.Equal(1f / 60f, rb.position.z, 5);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 2f)]
+    public void Drag_takes_its_share_of_the_velocity_each_step(float drag, float angularDrag)
+    {
+        using var host = new HeadlessHost();
+        Rigidbody rb = Ball("ball", Vector3.zero, gravity: false);
+        rb.drag = drag;
+        rb.angularDrag = angularDrag;
+        rb.velocity = new Vector3(10f, 0f, 0f);
+        rb.angularVelocity = new Vector3(0f, 5f, 0f);
+        host.Run(60);
+        Assert.Equal(10f * MathF.Pow(1f - drag / 60f, 60), rb.velocity.x, 3);
+        Assert.Equal(5f * MathF.Pow(1f - angularDrag / 60f, 60), rb.angularVelocity.y, 3);
+    }
+
+    [Fact]
     public void Forces_leave_kinematic_bodies_alone_torque_turns_and_an_off_centre_push_spins_up_to_the_cap()
     {
         using var host = new HeadlessHost();
@@ -94,9 +124,11 @@ public class RigidbodyTests
         for (int frame = 1; frame <= 120; frame++)
         {
             k.MovePosition(new Vector3(-3f + 6f * frame / 120f, 0.5f, 0f));
+            k.MoveRotation(Quaternion.Euler(0f, frame * 0.25f, 0f));
             host.Step();
-            // The pusher lands on its target exactly every frame.
+            // The pusher lands on its targets every frame.
             Assert.True(new Vector3(-3f + 6f * frame / 120f, 0.5f, 0f).Equals(pusher.transform.position), $"frame {frame}: {pusher.transform.position}");
+            Assert.True(Quaternion.Angle(Quaternion.Euler(0f, frame * 0.25f, 0f), pusher.transform.rotation) < 1e-3f);
         }
         Assert.True(crate.transform.position.x > 3.4f, $"crate at {crate.transform.position}");
     }
@@ -279,6 +311,37 @@ public class RigidbodyTests
             return string.Join(";", bodies.Select(b => $"{b.position.x:R},{b.position.y:R},{b.position.z:R},{b.rotation.w:R}"));
         }
         Assert.Equal(Play(), Play());
+    }
+
+    [Fact]
+    public void A_child_collider_moved_by_game_code_moves_inside_its_body_without_new_shapes()
+    {
+        using var host = new HeadlessHost();
+        var rider = new GameObject("rider");
+        rider.transform.position = new Vector3(0f, 10f, 0f);
+        Rigidbody rb = rider.AddComponent<Rigidbody>();
+        rb.useGravity = false;
+        rider.AddComponent<SphereCollider>().radius = 0.3f;
+        GameObject board = Box("board", new Vector3(0f, 9.5f, 0f), new Vector3(0.8f, 0.05f, 0.2f));
+        board.transform.SetParent(rider.transform);
+        BoxCollider boardCollider = board.GetComponent<BoxCollider>()!;
+        host.Step();
+        object shape = boardCollider.Shapes[0];
+
+        for (int frame = 1; frame <= 30; frame++)
+        {
+            board.transform.localPosition = new Vector3(0.05f * frame, -0.5f, 0f);
+            host.Step();
+        }
+
+        Assert.Same(shape, boardCollider.Shapes[0]);
+        Assert.True(Physics.Raycast(new Vector3(1.5f, 12f, 0f), Vector3.down, out RaycastHit hit, 5f));
+        Assert.Same(boardCollider, hit.collider);
+        Assert.Same(rb, hit.rigidbody);
+        Assert.Equal(12f - 9.525f, hit.distance, 3); // board top: 9.5 + 0.025
+        // The centre of mass followed the board a little (its volume is small next to the ball's).
+        Assert.InRange(rb.centerOfMass.x, 0.01f, 0.2f);
+        Assert.True(new Vector3(0f, 10f, 0f).Equals(rider.transform.position));
     }
 
     [Fact]

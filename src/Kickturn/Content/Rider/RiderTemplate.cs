@@ -1,0 +1,92 @@
+namespace Kickturn.Content.Rider;
+
+/// <summary>
+/// Builds the rider template "PlayerPfb" that runs instantiate: the root sits on the ground under the board's
+/// middle, the board points along +z and the rider stands on it sideways facing +x (regular: left foot forward).
+/// <code>
+/// PlayerPfb
+///   Sounds            (empty: the sound player goes here)
+///   SaltoObj          (flip pivot at the body's middle)
+///     NewSkateboard3  (Animator, RiderPoseDriver; clothing parts, and "rig" with the bones and the board)
+///   BikeRail          (empty, at deck height)
+///   SlopeObj          (empty, by the nose at wheel height)
+///   EyeTransform      (empty, at the eyes)
+/// </code>
+/// </summary>
+public static class RiderTemplate
+{
+    /// <summary>Height of the flip pivot: about the body's centre of mass, 0.6 above the deck.</summary>
+    public const float SaltoHeight = RiderRig.DeckTop + 0.6f;
+    /// <summary>How far ahead of the middle SlopeObj probes the ground.</summary>
+    public const float SlopeAhead = 0.35f;
+
+    /// <summary>The template itself.</summary>
+    public static GameObject Create(RiderLook look) => Build(look).root;
+
+    /// <summary>The template with its parts; <paramref name="look"/> null takes the default colours.</summary>
+    public static RiderParts Build(RiderLook? look = null) => Build(new RiderMaterials(look ?? new RiderLook()));
+
+    public static RiderParts Build(RiderMaterials materials)
+    {
+        GameObject root = GameObject.CreateTemplate(RiderNames.Template);
+        GameObject sounds = Child(root.transform, RiderNames.Sounds, Vector3.zero);
+        GameObject salto = Child(root.transform, RiderNames.Salto, new Vector3(0f, SaltoHeight, 0f));
+        GameObject model = Child(salto.transform, RiderNames.Model, new Vector3(0f, -SaltoHeight, 0f));
+
+        // Parts first, then the rig: the customization parts are the model's first children.
+        GameObject Part(string name) => Child(model.transform, name, Vector3.zero);
+        GameObject head = Part(RiderNames.Head), hood = Part(RiderNames.Hood), newHoodie = Part(RiderNames.NewHoodie);
+        GameObject shirt = Part(RiderNames.Shirt), shirt2 = Part(RiderNames.Shirt2);
+        GameObject pants = Part(RiderNames.Pants), shoes = Part(RiderNames.Shoes), hands = Part(RiderNames.Hands);
+        GameObject hat = Part(RiderNames.Hat);
+        hat.tag = RiderNames.HatTag;
+        GameObject rig = Part(RiderNames.Rig);
+
+        Dictionary<string, Transform> bones = RiderRig.Build(rig.transform);
+        RiderPart Dress(GameObject part, Action<RiderBody.PartBuilder> build)
+        {
+            var b = new RiderBody.PartBuilder(part, bones);
+            build(b);
+            return b.Finish();
+        }
+        RiderMaterials m = materials;
+        Dress(head, p => RiderBody.Head(p, m));
+        Dress(hood, p => RiderBody.Top(p, m, new RiderBody.TopStyle(hoodUp: true, hoodDown: false, zip: false, stripe: false)));
+        RiderPart newHoodiePart = Dress(newHoodie, p => RiderBody.Top(p, m, new RiderBody.TopStyle(hoodUp: false, hoodDown: true, zip: true, stripe: true)));
+        RiderPart shirtPart = Dress(shirt, p => RiderBody.Top(p, m, new RiderBody.TopStyle(hoodUp: false, hoodDown: false, zip: false, stripe: false)));
+        RiderPart shirt2Part = Dress(shirt2, p => RiderBody.Top(p, m, new RiderBody.TopStyle(hoodUp: false, hoodDown: false, zip: true, stripe: true)));
+        Dress(pants, p => RiderBody.Pants(p, m));
+        Dress(shoes, p => RiderBody.Shoes(p, m));
+        Dress(hands, p => RiderBody.Hands(p, m));
+        RiderPart hatPart = Dress(hat, p => RiderBody.Hat(p, m));
+        BoardMeshes.Build(bones[RiderNames.Board], m);
+
+        // Hidden until the player picks them.
+        newHoodiePart.Show(false);
+        shirtPart.Show(false);
+        shirt2Part.Show(false);
+        hatPart.Show(false);
+
+        // The template stands in the riding pose, so it looks right before the animator's first frame.
+        RiderPoser.Apply(bones, RiderClips.Ride());
+
+        Animator animator = model.AddComponent<Animator>();
+        animator.runtimeAnimatorController = RiderAnimation.CreateController();
+        RiderPoseDriver driver = model.AddComponent<RiderPoseDriver>();
+
+        GameObject rail = Child(root.transform, RiderNames.BikeRail, new Vector3(0f, RiderRig.DeckTop, 0f));
+        GameObject slope = Child(root.transform, RiderNames.Slope, new Vector3(0f, BoardMeshes.WheelRadius, SlopeAhead));
+        GameObject eye = Child(root.transform, RiderNames.Eye, root.transform.InverseTransformPoint(bones[RiderNames.Eyes].position));
+
+        return new RiderParts(root, model, salto.transform, slope.transform, eye.transform, animator, rail.transform, sounds,
+            head, hood, newHoodie, new[] { shirt, shirt2 }, pants, shoes, hands, hat, rig.transform, bones[RiderNames.Board], driver);
+    }
+
+    private static GameObject Child(Transform parent, string name, Vector3 localPosition)
+    {
+        GameObject go = GameObject.CreateTemplate(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = localPosition;
+        return go;
+    }
+}
