@@ -6,4 +6,5 @@ TextWriter o = Console.Out;
 o.WriteLine("Kickturn benchmarks");
 if (only is "all" or "demo") HeadlessFrameBench.Run(o, "demo scene", 0);
 if (only is "all" or "physics") RaycastBench.Run(o);
+if (only is "all" or "sound") SoundClipBench.Run(o);
 if (only is "all" or "demo" or "window") DesktopFpsBench.Run(o, "demo scene", Array.Empty<string>());

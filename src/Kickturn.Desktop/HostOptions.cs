@@ -15,6 +15,11 @@ namespace Kickturn.Desktop;
 ///   --msaa                    4x multisampling (off by default: on a software GPU it nearly doubles the frame time)
 ///   --scene N                 first scene to load (default 0)
 ///   --preview                 load the renderer's preview scene instead of the game's first scene
+///   --map N                   start a run on map N straight away, as the menu would
+///   --mode M                  … in game mode M: 0 timed run, 1 S-K-A-T-E, 2 free skating (default 2)
+///   --scenario NAME           play the scripted ride NAME on the rider (keys come from the script, not the
+///                             keyboard); without --map it rides map 1 in free skating
+///   --touch                   touch controls for this session: the mouse acts as the finger
 /// </code>
 /// </summary>
 internal sealed class HostOptions
@@ -32,6 +37,10 @@ internal sealed class HostOptions
     public bool Msaa;
     public int FirstScene;
     public bool Preview;
+    public int? Map;
+    public int Mode = 2;
+    public string? Scenario;
+    public bool Touch;
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -84,12 +93,31 @@ internal sealed class HostOptions
                         else Debug.LogWarning($"--scene \"{s}\" is not a scene index; loading scene {o.FirstScene}.");
                     }
                     break;
+                case "--map":
+                    if (Value() is { } m)
+                    {
+                        if (int.TryParse(m, NumberStyles.Integer, CultureInfo.InvariantCulture, out int map) && map > 0) o.Map = map;
+                        else Debug.LogWarning($"--map \"{m}\" is not a map number (1 or more); no run started.");
+                    }
+                    break;
+                case "--mode":
+                    if (Value() is { } gm)
+                    {
+                        if (int.TryParse(gm, NumberStyles.Integer, CultureInfo.InvariantCulture, out int mode) && mode is >= 0 and <= 2) o.Mode = mode;
+                        else Debug.LogWarning($"--mode \"{gm}\" is not 0 (timed run), 1 (S-K-A-T-E) or 2 (free skating); using {o.Mode}.");
+                    }
+                    break;
+                case "--scenario":
+                    if (Value() is { } name) o.Scenario = name;
+                    break;
+                case "--touch": o.Touch = true; break;
                 case "--hidden": o.Hidden = true; break;
                 case "--msaa": o.Msaa = true; break;
                 case "--preview": o.Preview = true; break;
                 default: Debug.LogWarning($"Unknown option \"{flag}\" ignored."); break;
             }
         }
+        if (o.Scenario is not null && o.Map is null) o.Map = 1;
         return o;
     }
 

@@ -3,6 +3,8 @@ using Kickturn.Desktop.Audio;
 using Kickturn.Desktop.Gui;
 using Kickturn.Desktop.Input;
 using Kickturn.Desktop.Rendering;
+using Kickturn.Platform.Headless;
+using Kickturn.Scenarios;
 
 HostOptions options = HostOptions.Parse(args);
 if (!DesktopHost.HasDisplay(out string reason))
@@ -16,16 +18,30 @@ const int PreviewSceneIndex = 900;
 PreviewScene.Register(PreviewSceneIndex);
 Kickturn.GameSetup.RegisterScenes();
 
+// A scripted ride feeds the game from its script instead of the keyboard.
+RiderScenario? scenario = options.Scenario is { } scenarioName ? ScenarioRegistry.Find(scenarioName) : null;
+ScriptedInput? scriptedInput = scenario is not null ? new ScriptedInput() : null;
+Kickturn.RunLauncher.ForceTouchControls = options.Touch;
+
 var host = new DesktopHost(engine, options);
 GuiRenderer? gui = null;
 host.WindowOpened += () =>
 {
-    engine.Input.Backend = new RaylibInputBackend();
+    engine.Input.Backend = scriptedInput is not null ? scriptedInput : new RaylibInputBackend();
     engine.Audio.Backend = new RaylibAudioBackend();
     gui = new GuiRenderer(host.Textures!);
     engine.Gui.FontMetrics = gui.Metrics;
 };
-host.BeforeFrame += () => StoredSettings.SaveIfDue(Time.unscaledTime);
+bool runPending = options.Map.HasValue && !options.Preview;
+host.BeforeFrame += () =>
+{
+    StoredSettings.SaveIfDue(Time.unscaledTime);
+    if (!runPending) return;
+    // The first scene is up: start the run from it, the way the menu does.
+    runPending = false;
+    if (Kickturn.RunLauncher.StartRun(options.Map!.Value, options.Mode) is not null && scenario is not null)
+        ScenarioDriver.Begin(scenario, scriptedInput!);
+};
 host.DrawOverlay += () => gui?.Draw(engine.Gui.DrawList);
 host.WindowClosing += () =>
 {

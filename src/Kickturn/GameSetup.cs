@@ -1,13 +1,25 @@
+using Kickturn.Content.Maps;
 using Kickturn.Content.Scenes;
+using Kickturn.Content.Sounds;
 
 namespace Kickturn;
 
 /// <summary>Registers the game's scenes with the engine by build index; both hosts call this once.</summary>
 public static class GameSetup
 {
+    /// <summary>Maps 1 … this are the built-in maps; a scene beyond them is played as free skating.</summary>
+    public const int BuiltInMapCount = 1;
+
     public static void RegisterScenes()
     {
+        // The rider's sounds are synthesized off the game thread while the first scene loads.
+        RiderSoundClips.PrepareInBackground();
         // Until the menu exists, scene 0 is the engine demo park.
-        SceneManager.Register(0, "Demo", DemoScene.Build);
+        SceneManager.Register(0, "Demo", scene =>
+        {
+            DemoScene.Build(scene);
+            new GameObject("LeftoverRunRemover").AddComponent<LeftoverRunRemover>();
+        });
+        SceneManager.Register(Map1.BuildIndex, "Map 1", Map1.Build);
     }
 }

@@ -68,4 +68,10 @@ public static class HudSlots
         Vector2 size = slot < sizes.Length ? sizes[slot] : Vector2.zero;
         return new Rect(width * pos.x, height * pos.y, width * size.x, height * size.y);
     }
+
+    /// <summary>The upper half of a split button (the special and manual buttons).</summary>
+    public static Rect UpperHalf(Rect r) => new(r.x, r.y, r.width, r.height * 0.5f);
+
+    /// <summary>The lower half of a split button: it starts half a slot height below the top.</summary>
+    public static Rect LowerHalf(Rect r) => new(r.x, r.y + r.height * 0.5f, r.width, r.height * 0.5f);
 }

@@ -6,7 +6,6 @@ namespace Kickturn;
 // driver's order and do the least that riding needs: a bail is a short stop without a rag doll.
 public sealed partial class PlayerScript
 {
-    public void CheckForTricks() { }
     public void FlipHorAndFlipVer() { }
     public bool IsState(int state) => Anim is not null && Anim.GetCurrentAnimatorStateInfo(0).fullPathHash == state;
     public bool IsStateSlide() => Anim is not null && Anim.GetCurrentAnimatorStateInfo(0).IsTag("Slide");

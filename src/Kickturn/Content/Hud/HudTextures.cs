@@ -1,0 +1,84 @@
+namespace Kickturn.Content.Hud;
+
+/// <summary>
+/// The rider's HUD pictures. They are painted once per run of the game and shared by every rider; the helper
+/// that assembles the rider calls <see cref="AssignTo"/>.
+/// </summary>
+public sealed class HudTextures
+{
+    /// <summary>Pixel sizes: the circle slot is about 0.3 of the screen width, the round buttons 0.08, the manual 0.14.</summary>
+    public const int CircleSize = 512, ButtonSize = 192, ManualSize = 256, PillWidth = 160, PillHeight = 280;
+
+    private static HudTextures? s_shared;
+
+    public Texture2D Select { get; }
+    public Texture2D Jump { get; }
+    public Texture2D ChargeRing { get; }
+    /// <summary>The trick circle for modifiers 0, 1 and 2.</summary>
+    public Texture2D[] TrickCircles { get; }
+    /// <summary>One highlight per trick direction 1..8 (index = direction − 1).</summary>
+    public Texture2D[] SectorHighlights { get; }
+    public Texture2D Special { get; }
+    public Texture2D SpecialSelect { get; }
+    public Texture2D FlipForward { get; }
+    public Texture2D FlipBack { get; }
+    public Texture2D Push { get; }
+    public Texture2D Brake { get; }
+    public Texture2D Left { get; }
+    public Texture2D Right { get; }
+    public Texture2D Manual { get; }
+    public Texture2D DropIn { get; }
+
+    private HudTextures()
+    {
+        Select = HudPictures.Select(ButtonSize);
+        Jump = HudPictures.Jump(CircleSize);
+        ChargeRing = HudPictures.ChargeRing(CircleSize);
+        TrickCircles = new[] { HudPictures.TrickCircleFace(CircleSize, 0), HudPictures.TrickCircleFace(CircleSize, 1), HudPictures.TrickCircleFace(CircleSize, 2) };
+        SectorHighlights = new Texture2D[8];
+        for (int d = 1; d <= 8; d++) SectorHighlights[d - 1] = HudPictures.SectorHighlight(CircleSize, d);
+        Special = HudPictures.Special(PillWidth, PillHeight);
+        SpecialSelect = HudPictures.SpecialHalf(PillWidth, PillHeight / 2);
+        FlipForward = HudPictures.Flip(ButtonSize, forward: true);
+        FlipBack = HudPictures.Flip(ButtonSize, forward: false);
+        Push = HudPictures.Push(ButtonSize, push: true);
+        Brake = HudPictures.Push(ButtonSize, push: false);
+        Left = HudPictures.Steer(ButtonSize, right: false);
+        Right = HudPictures.Steer(ButtonSize, right: true);
+        Manual = HudPictures.ManualButton(ManualSize);
+        DropIn = HudPictures.DropIn(PillWidth, PillHeight);
+    }
+
+    /// <summary>The shared set, painted on first use.</summary>
+    public static HudTextures Shared => s_shared ??= new HudTextures();
+
+    /// <summary>Gives the rider every picture its interface pass draws.</summary>
+    public static void AssignTo(PlayerScript rider)
+    {
+        if (rider is null)
+        {
+            Debug.LogError("HudTextures.AssignTo was given no rider; nothing assigned.");
+            return;
+        }
+        HudTextures t = Shared;
+        rider.SelectText = t.Select;
+        rider.JumpCircle1Text = t.Jump;
+        rider.JumpTexture = t.Jump;
+        rider.JumpCircle2Text = t.ChargeRing;
+        rider.JumpCircle3Text = t.TrickCircles[0];
+        rider.JumpCircle4Text = t.TrickCircles[1];
+        rider.JumpCircle5Text = t.TrickCircles[2];
+        rider.CircleHighLight = (Texture2D?[])t.SectorHighlights.Clone();
+        rider.SpecialTexture = t.Special;
+        rider.SpecialSelect = t.SpecialSelect;
+        rider.FlipForwTexture = t.FlipForward;
+        rider.FlipBackTexture = t.FlipBack;
+        rider.ForwText = t.Push;
+        rider.BackText = t.Brake;
+        rider.LeftText = t.Left;
+        rider.RightText = t.Right;
+        rider.Man1Text = t.Manual;
+        rider.Man2Text = t.Manual;
+        rider.DropDownText = t.DropIn;
+    }
+}

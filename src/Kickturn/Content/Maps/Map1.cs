@@ -1,0 +1,64 @@
+using Kickturn.Content.Meshes;
+using Kickturn.Content.Pieces;
+
+namespace Kickturn.Content.Maps;
+
+/// <summary>
+/// Map 1 (build index 1): a sunny concrete skatepark in late-afternoon light. A vert ramp along the north wall,
+/// quarter pipes of 2.4, 1.8 and 1.2 m, two banks, a funbox with a ledge, kickers, a wall to wall-ride, stairs,
+/// a drop-in deck in the middle and open concrete to push and carve on, walled in and set in a lawn.
+/// Positions are in <see cref="Map1Layout"/>.
+/// </summary>
+public static class Map1
+{
+    public const int BuildIndex = 1;
+    public const string SpawnName = "SpawnPos";
+
+    /// <summary>The ramp texture pair this map uses (pair 2: smooth concrete).</summary>
+    public const int RampTexturePair = 2;
+
+    public static void Build(Scene scene)
+    {
+        ParkMaterials materials = ParkMaterials.Shared;
+        materials.UseRampTextures(RampTexturePair);
+        Lighting(scene);
+
+        var park = new GameObject("Park");
+        foreach (PiecePlacement p in Map1Layout.Pieces) p.Build(park.transform);
+        var props = new GameObject("Props");
+        foreach (PiecePlacement p in Map1Layout.Props) p.Build(props.transform);
+
+        Map1Scenery.Build(park.transform);
+
+        var spawn = new GameObject(SpawnName);
+        spawn.transform.SetPositionAndRotation(Map1Layout.SpawnPosition, Quaternion.Euler(0f, Map1Layout.SpawnYaw, 0f));
+
+        // Anything that falls out of the world lands in here and is put back at the spawn.
+        ParkVolumes.Respawn(new Vector3(0f, Map1Layout.RespawnTop - 2f, 0f), new Vector3(800f, 4f, 800f));
+    }
+
+    private static void Lighting(Scene scene)
+    {
+        var sun = new GameObject("Directional light");
+        sun.transform.rotation = Quaternion.Euler(34f, 38f, 0f);
+        Light light = sun.AddComponent<Light>();
+        light.type = LightType.Directional;
+        light.color = new Color(1f, 0.87f, 0.7f);
+        light.intensity = 1.25f;
+        light.shadows = LightShadows.Soft;
+        light.shadowStrength = 0.85f;
+
+        RenderSettingsData s = scene.renderSettings;
+        s.sun = light;
+        s.skyTopColor = new Color(0.27f, 0.47f, 0.8f);
+        s.skyHorizonColor = new Color(0.97f, 0.8f, 0.62f);
+        s.skyGroundColor = new Color(0.5f, 0.46f, 0.4f);
+        s.ambientSkyColor = new Color(0.52f, 0.57f, 0.68f);
+        s.ambientGroundColor = new Color(0.42f, 0.35f, 0.28f);
+        s.ambientIntensity = 1f;
+        s.fog = true;
+        s.fogColor = new Color(0.92f, 0.8f, 0.67f);
+        s.fogStartDistance = 70f;
+        s.fogEndDistance = 380f;
+    }
+}

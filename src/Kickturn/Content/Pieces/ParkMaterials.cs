@@ -1,0 +1,77 @@
+using Kickturn.Content.Textures;
+
+namespace Kickturn.Content.Pieces;
+
+/// <summary>
+/// The materials every piece is drawn with, one shared set. Ramp surfaces use exactly <see cref="Ramp1Mat"/>
+/// (riding faces) and <see cref="Ramp2Mat"/> (sides and frames): a map changes their main texture ("_MainTex")
+/// to one of the <see cref="RampTextures"/> pairs and every ramp follows.
+/// </summary>
+public sealed class ParkMaterials
+{
+    private static readonly Lazy<ParkMaterials> s_shared = new(() => new ParkMaterials());
+
+    public static ParkMaterials Shared => s_shared.Value;
+
+    public readonly Material Ramp1Mat;
+    public readonly Material Ramp2Mat;
+    public readonly Material Concrete;
+    public readonly Material Metal;
+    public readonly Material WallPaint;
+    public readonly Material Accent;
+    public readonly Material Cardboard;
+    public readonly Material ConeOrange;
+    public readonly Material BinGreen;
+
+    /// <summary>Three texture pairs for the ramp materials: pair k is element 2k (Ramp1Mat) and 2k + 1 (Ramp2Mat).</summary>
+    public readonly Texture2D[] RampTextures;
+
+    private ParkMaterials()
+    {
+        RampTextures = new[]
+        {
+            ParkTextures.Plywood(), ParkTextures.PaintedBoards(new Color(0.28f, 0.42f, 0.6f)),
+            ParkTextures.Skatelite(), ParkTextures.PaintedBoards(new Color(0.72f, 0.26f, 0.2f)),
+            ParkTextures.SmoothConcrete(), ParkTextures.SmoothConcrete(256, 9, 0.72f),
+        };
+        Ramp1Mat = new Material("Ramp1Mat") { mainTexture = RampTextures[0], specular = 0.08f, glossiness = 0.2f };
+        Ramp2Mat = new Material("Ramp2Mat") { mainTexture = RampTextures[1], specular = 0.05f, glossiness = 0.2f };
+        Concrete = new Material("Concrete") { mainTexture = ParkTextures.ConcreteSlab(), specular = 0.04f, glossiness = 0.1f };
+        Metal = new Material("Metal")
+        {
+            mainTexture = ParkTextures.BrushedMetal(), color = new Color(0.82f, 0.84f, 0.88f),
+            specular = 0.9f, glossiness = 0.85f,
+        };
+        WallPaint = new Material("WallPaint") { mainTexture = ParkTextures.BlockWall(new Color(0.93f, 0.86f, 0.74f)), specular = 0.03f };
+        Accent = new Material("Accent") { mainTexture = ParkTextures.Grained(new Color(0.95f, 0.74f, 0.2f)), specular = 0.2f, glossiness = 0.4f };
+        Cardboard = new Material("Cardboard") { mainTexture = ParkTextures.Cardboard() };
+        ConeOrange = new Material("ConeOrange") { mainTexture = ParkTextures.Grained(new Color(1f, 0.42f, 0.1f)), specular = 0.3f, glossiness = 0.5f };
+        BinGreen = new Material("BinGreen") { mainTexture = ParkTextures.Grained(new Color(0.2f, 0.42f, 0.3f)), specular = 0.4f, glossiness = 0.6f };
+    }
+
+    public Material For(PieceSurface surface) => surface switch
+    {
+        PieceSurface.Ramp1 => Ramp1Mat,
+        PieceSurface.Ramp2 => Ramp2Mat,
+        PieceSurface.Concrete => Concrete,
+        PieceSurface.Metal => Metal,
+        PieceSurface.WallPaint => WallPaint,
+        PieceSurface.Accent => Accent,
+        PieceSurface.Cardboard => Cardboard,
+        PieceSurface.ConeOrange => ConeOrange,
+        PieceSurface.BinGreen => BinGreen,
+        _ => Concrete,
+    };
+
+    /// <summary>Puts ramp texture pair <paramref name="pair"/> (0–2) on the two ramp materials; other values change nothing.</summary>
+    public void UseRampTextures(int pair)
+    {
+        if (pair is < 0 or > 2)
+        {
+            Debug.LogWarning($"Ramp texture pair {pair} does not exist (0-2); the ramps keep their textures.");
+            return;
+        }
+        Ramp1Mat.SetTexture(Material.MainTextureProperty, RampTextures[2 * pair]);
+        Ramp2Mat.SetTexture(Material.MainTextureProperty, RampTextures[2 * pair + 1]);
+    }
+}

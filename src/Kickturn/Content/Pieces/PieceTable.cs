@@ -1,0 +1,140 @@
+namespace Kickturn.Content.Pieces;
+
+/// <summary>
+/// The catalogue's contents: each piece is a few measurements handed to the shape it is made of. Every piece is
+/// centred on its footprint; ramps face −z.
+/// </summary>
+internal static class PieceTable
+{
+    private static readonly PieceSurface[] RampSurfaces = { PieceSurface.Ramp1, PieceSurface.Ramp2 };
+    private static readonly PieceSurface[] ConcreteSurfaces = { PieceSurface.Concrete, PieceSurface.Concrete };
+    private static readonly PieceSurface[] LedgeSurfaces = { PieceSurface.Concrete, PieceSurface.Accent };
+    private static readonly PieceSurface[] WallSurfaces = { PieceSurface.WallPaint, PieceSurface.WallPaint };
+
+    /// <summary>The face-down volume in front of a vertical lip: just under the deck, a little out from the face.</summary>
+    public const float FaceDownTop = 0.1f, FaceDownBottom = 1.0f, FaceDownNear = 0.15f, FaceDownFar = 1.1f;
+
+    public static IReadOnlyList<PieceDefinition> Create() => new[]
+    {
+        Tile(PieceIds.GroundTile, "Ground tile", 4f),
+        QuarterPipe(PieceIds.Quarter120, "Quarter pipe 1.2 m", radius: 2.0f, height: 1.2f, width: 6f, deck: 1.2f),
+        QuarterPipe(PieceIds.Quarter180, "Quarter pipe 1.8 m", radius: 2.6f, height: 1.8f, width: 8f, deck: 1.5f),
+        QuarterPipe(PieceIds.Quarter240, "Quarter pipe 2.4 m", radius: 3.0f, height: 2.4f, width: 10f, deck: 2f),
+        QuarterPipe(PieceIds.Vert, "Vert ramp 3.4 m", radius: 3.0f, height: 3.4f, width: 12f, deck: 2.5f),
+        DropIn(PieceIds.DropIn, "Drop-in deck 3.4 m", radius: 3.0f, height: 3.4f, width: 5f, deck: 3f, backBank: 7f),
+        Bank(PieceIds.Bank060, "Bank 0.6 m", length: 1.5f, height: 0.6f, width: 4f, deck: 0.8f),
+        Bank(PieceIds.Bank120, "Bank 1.2 m", length: 3f, height: 1.2f, width: 6f, deck: 1.5f),
+        Funbox(PieceIds.Funbox, "Funbox with ledge", bank: 2.5f, height: 0.8f, top: 3f, width: 4f),
+        Block(PieceIds.Ledge, "Ledge", PieceCategory.Boxes, width: 0.5f, length: 6f, height: 0.45f, LedgeSurfaces, Layers.Ramps, along: true),
+        Block(PieceIds.ManualPad, "Manual pad", PieceCategory.Boxes, width: 4f, length: 2f, height: 0.25f, LedgeSurfaces, Layers.Ramps),
+        Kicker(PieceIds.Kicker050, "Kicker 0.5 m", radius: 1.6f, height: 0.5f, width: 2f),
+        Kicker(PieceIds.Kicker080, "Kicker 0.8 m", radius: 2.2f, height: 0.8f, width: 2.4f),
+        Block(PieceIds.WallRide, "Wall 3 m", PieceCategory.Walls, width: 10f, length: 0.4f, height: 3f, WallSurfaces, Layers.Walls),
+        Block(PieceIds.LowWall, "Low wall", PieceCategory.Walls, width: 4f, length: 0.3f, height: 0.8f, ConcreteSurfaces, Layers.Walls),
+        Stairs(PieceIds.Stairs, "Stairs with bank", steps: 4, rise: 0.17f, run: 0.4f, landing: 1.6f, width: 4f, backBank: 2.2f),
+        Prop(PieceIds.Cone, "Cone", new ConeShape(0.17f, 0.55f), PieceSurface.ConeOrange, mass: 1.5f, new Vector3(0.34f, 0.55f, 0.34f)),
+        Prop(PieceIds.TrashCan, "Trash can", new CanShape(0.3f, 0.95f), PieceSurface.BinGreen, mass: 8f, new Vector3(0.6f, 0.95f, 0.6f)),
+        Prop(PieceIds.Crate, "Cardboard box", new CrateShape(0.7f, 0.6f, 0.7f), PieceSurface.Cardboard, mass: 2.5f, new Vector3(0.7f, 0.6f, 0.7f)),
+    };
+
+    private static int Cells(float metres) => Math.Max(1, (int)MathF.Ceiling(metres / PieceDefinition.CellSize - 1e-3f));
+
+    private static PieceDefinition Tile(string id, string name, float size)
+        => new(id, name, PieceCategory.Ground, Cells(size), Cells(size),
+            new[] { new PiecePart("Ground", new TileShape(size, size), new[] { PieceSurface.Concrete }, Layers.Ramps, Vector3.zero) },
+            Array.Empty<CopingLine>(), Array.Empty<PieceVolume>());
+
+    private static PieceDefinition QuarterPipe(string id, string name, float radius, float height, float width, float deck)
+    {
+        var shape = new TransitionShape(radius, height, width, deck);
+        float half = shape.Depth / 2f;
+        return new PieceDefinition(id, name, PieceCategory.QuarterPipes, Cells(width), Cells(shape.Depth),
+            new[] { new PiecePart("Ramp", shape, RampSurfaces, Layers.Ramps, new Vector3(0f, 0f, -half)) },
+            new[] { new CopingLine(new Vector3(0f, height, shape.FaceDepth - half), width, 180f) },
+            Array.Empty<PieceVolume>());
+    }
+
+    /// <summary>A tall deck to drop in from: a vert face with a coping, its deck, and a long bank up the back.</summary>
+    private static PieceDefinition DropIn(string id, string name, float radius, float height, float width, float deck, float backBank)
+    {
+        var face = new TransitionShape(radius, height, width, deck);
+        var bank = new BankShape(backBank, height, width, 0f);
+        float depth = face.Depth + backBank, half = depth / 2f;
+        float lipZ = face.FaceDepth - half;
+        var faceDown = new PieceVolume(PieceVolumeKind.FaceDown,
+            new Vector3(0f, height - (FaceDownTop + FaceDownBottom) / 2f, lipZ - (FaceDownNear + FaceDownFar) / 2f),
+            new Vector3(width - 0.4f, FaceDownBottom - FaceDownTop, FaceDownFar - FaceDownNear));
+        return new PieceDefinition(id, name, PieceCategory.QuarterPipes, Cells(width), Cells(depth),
+            new[]
+            {
+                new PiecePart("Ramp", face, RampSurfaces, Layers.Ramps, new Vector3(0f, 0f, -half)),
+                new PiecePart("BackBank", bank, RampSurfaces, Layers.Ramps, new Vector3(0f, 0f, half), 180f),
+            },
+            new[] { new CopingLine(new Vector3(0f, height, lipZ), width, 180f) },
+            new[] { faceDown });
+    }
+
+    private static PieceDefinition Bank(string id, string name, float length, float height, float width, float deck)
+    {
+        var shape = new BankShape(length, height, width, deck);
+        return new PieceDefinition(id, name, PieceCategory.Banks, Cells(width), Cells(shape.Depth),
+            new[] { new PiecePart("Bank", shape, RampSurfaces, Layers.Ramps, new Vector3(0f, 0f, -shape.Depth / 2f)) },
+            Array.Empty<CopingLine>(), Array.Empty<PieceVolume>());
+    }
+
+    private static PieceDefinition Funbox(string id, string name, float bank, float height, float top, float width)
+    {
+        var box = new FunboxShape(bank, height, top, width);
+        const float ledgeWidth = 0.5f, ledgeHeight = 0.35f;
+        var ledge = new BlockShape(ledgeWidth, top, ledgeHeight);
+        float half = box.Depth / 2f;
+        return new PieceDefinition(id, name, PieceCategory.Boxes, Cells(width), Cells(box.Depth),
+            new[]
+            {
+                new PiecePart("Funbox", box, RampSurfaces, Layers.Ramps, new Vector3(0f, 0f, -half)),
+                new PiecePart("FunboxLedge", ledge, LedgeSurfaces, Layers.Ramps, new Vector3(width / 2f - ledgeWidth / 2f, height, bank - half)),
+            },
+            Array.Empty<CopingLine>(), Array.Empty<PieceVolume>());
+    }
+
+    /// <summary>A block; <paramref name="along"/> turns it so its length runs along x (a ledge lying across the footprint).</summary>
+    private static PieceDefinition Block(string id, string name, PieceCategory category, float width, float length, float height,
+        PieceSurface[] surfaces, int layer, bool along = false)
+    {
+        var shape = new BlockShape(width, length, height);
+        PiecePart part = along
+            ? new PiecePart(name.Replace(" ", ""), shape, surfaces, layer, new Vector3(-length / 2f, 0f, 0f), 90f)
+            : new PiecePart(name.Replace(" ", ""), shape, surfaces, layer, new Vector3(0f, 0f, -length / 2f));
+        return new PieceDefinition(id, name, category, Cells(along ? length : width), Cells(along ? width : length),
+            new[] { part }, Array.Empty<CopingLine>(), Array.Empty<PieceVolume>());
+    }
+
+    private static PieceDefinition Kicker(string id, string name, float radius, float height, float width)
+    {
+        var shape = new KickerShape(radius, height, width, 0.3f);
+        return new PieceDefinition(id, name, PieceCategory.Kickers, Cells(width), Cells(shape.Depth),
+            new[] { new PiecePart("Kicker", shape, RampSurfaces, Layers.Ramps, new Vector3(0f, 0f, -shape.Depth / 2f)) },
+            Array.Empty<CopingLine>(), Array.Empty<PieceVolume>());
+    }
+
+    /// <summary>Stairs up to a landing, with a bank down the back so the landing can be reached rolling.</summary>
+    private static PieceDefinition Stairs(string id, string name, int steps, float rise, float run, float landing, float width, float backBank)
+    {
+        var stairs = new StairsShape(steps, rise, run, landing, width);
+        var bank = new BankShape(backBank, steps * rise, width, 0f);
+        float depth = stairs.Depth + backBank, half = depth / 2f;
+        return new PieceDefinition(id, name, PieceCategory.Stairs, Cells(width), Cells(depth),
+            new[]
+            {
+                new PiecePart("Stairs", stairs, ConcreteSurfaces, Layers.Ramps, new Vector3(0f, 0f, -half)),
+                new PiecePart("BackBank", bank, ConcreteSurfaces, Layers.Ramps, new Vector3(0f, 0f, half), 180f),
+            },
+            Array.Empty<CopingLine>(), Array.Empty<PieceVolume>());
+    }
+
+    private static PieceDefinition Prop(string id, string name, PieceShape shape, PieceSurface surface, float mass, Vector3 box)
+        => new(id, name, PieceCategory.Props, Cells(box.x), Cells(box.z),
+            new[] { new PiecePart(name.Replace(" ", ""), shape, new[] { surface }, Layers.Props, Vector3.zero, 0f, Solid: false) },
+            Array.Empty<CopingLine>(), Array.Empty<PieceVolume>(),
+            new PropBody(mass, new Vector3(0f, box.y / 2f, 0f), box));
+}

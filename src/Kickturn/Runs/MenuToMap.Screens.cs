@@ -1,0 +1,70 @@
+namespace Kickturn;
+
+/// <summary>
+/// The in-run screens, for now only what a run cannot do without: the clock and points labels, the pause menu's
+/// "Resume" and "Quit", the confirmation box and the loading notice on the way out.
+/// </summary>
+public sealed partial class MenuToMap
+{
+    protected override void OnGUI()
+    {
+        if (!RightPlace) return;
+        float w = Screen.width, h = Screen.height;
+        if (CustomSkin is null)
+        {
+            CustomSkin = new GUISkin(GUI.skin);
+            CustomSkin.label.alignment = TextAnchor.MiddleCenter;
+            CustomSkin.label.wordWrap = true;
+        }
+        GUI.skin = CustomSkin;
+        int font = (int)MathF.Round(0.03f * w);
+        CustomSkin.label.fontSize = font;
+        CustomSkin.button.fontSize = font;
+
+        if (Exitting)
+        {
+            GUI.Box(new Rect(-0.1f * w, -0.1f * h, 1.2f * w, 1.2f * h), "");
+            GUI.Label(new Rect(0.3f * w, 0.4f * h, 0.4f * w, 0.2f * h), "Loading main menu...");
+            return;
+        }
+
+        if (QuitTo != 0) DrawConfirmation(w, h);
+        else if (ShowQuit) DrawPauseMenu(w, h);
+        DrawHud(w, h);
+    }
+
+    private void DrawConfirmation(float w, float h)
+    {
+        GUI.Box(new Rect(0.3f * w, 0.3f * h, 0.4f * w, 0.4f * h), "");
+        CustomSkin!.label.fontSize = (int)MathF.Round(0.025f * w);
+        string tail = QuitTo switch
+        {
+            3 => "go to the Respawn position?",
+            2 => "set the Respawn position to here?",
+            _ => "exit the game?",
+        };
+        GUI.Label(new Rect(0.31f * w, 0.33f * h, 0.38f * w, 0.2f * h), ConfirmationTexts.For(tail));
+        if (GUI.Button(new Rect(0.31f * w, 0.55f * h, 0.18f * w, 0.1f * h), "Yes")) ConfirmQuitTo();
+        if (GUI.Button(new Rect(0.51f * w, 0.55f * h, 0.18f * w, 0.1f * h), "No")) QuitTo = 0;
+    }
+
+    private void DrawPauseMenu(float w, float h)
+    {
+        GUI.Box(new Rect(0.3f * w, 0.15f * h, 0.4f * w, 0.72f * h), "");
+        GUI.Label(new Rect(0.31f * w, 0.15f * h, 0.38f * w, 0.1f * h), "Menu");
+        GUI.Label(new Rect(0.31f * w, 0.65f * h, 0.38f * w, 0.1f * h), "Quit to menu");
+        if (GUI.Button(new Rect(0.31f * w, 0.75f * h, 0.19f * w, 0.1f * h), "Quit")) QuitTo = 1;
+        if (GUI.Button(new Rect(0.5f * w, 0.75f * h, 0.19f * w, 0.1f * h), "Resume")) Resume();
+    }
+
+    private void DrawHud(float w, float h)
+    {
+        Color before = GUI.color;
+        CustomSkin!.label.fontSize = (int)MathF.Round(0.035f * w);
+        GUI.color = GameMode == 0 && TimeLeft <= 10f ? new Color(1f, 0f, 0f, 1f) : GUIColor;
+        GUI.Label(HudSlots.LabelRect(HudSlots.Clock, GUIPositions, GUISizes, w, h), TimeString);
+        GUI.color = GUIColor;
+        if (GameMode != 1) GUI.Label(HudSlots.LabelRect(HudSlots.PointsTotal, GUIPositions, GUISizes, w, h), PointsEarnedText);
+        GUI.color = before;
+    }
+}

@@ -1,0 +1,59 @@
+namespace Kickturn;
+
+/// <summary>
+/// Starts a run the way the menu does: a run manager from its template with the run settings written in, kept
+/// alive across the scene load, then the map scene. The menu and the hosts' --map flag both come through here.
+/// </summary>
+public static class RunLauncher
+{
+    /// <summary>Touch controls for this session whatever the stored choice (the desktop's --touch).</summary>
+    public static bool ForceTouchControls;
+
+    /// <summary>True when the rider takes the on-screen touch controls rather than the keyboard.</summary>
+    public static bool TouchControls => ForceTouchControls || StoredSettings.GetInt("TouchControls") == 1;
+
+    /// <summary>
+    /// Starts map <paramref name="map"/> in game mode <paramref name="mode"/> (0 timed, 1 S-K-A-T-E, 2 free).
+    /// A map beyond the built-in ones is always free skating. Returns the new run manager, or null when the map
+    /// is not in the build or the mode is unknown.
+    /// </summary>
+    public static MenuToMap? StartRun(int map, int mode)
+    {
+        if (!SceneManager.IsRegistered(map) || map <= 0)
+        {
+            Debug.LogError($"Map {map} is not in the build; no run started.");
+            return null;
+        }
+        if (mode is < 0 or > 2)
+        {
+            Debug.LogError($"Game mode {mode} is not 0 (timed run), 1 (S-K-A-T-E) or 2 (free skating); no run started.");
+            return null;
+        }
+        if (map > GameSetup.BuiltInMapCount) mode = 2;
+
+        GameObject go = EngineObject.Instantiate(RunTemplates.MenuToMapPfb);
+        MenuToMap run = go.GetComponent<MenuToMap>()!;
+        WriteRunSettings(run, mode);
+        EngineObject.DontDestroyOnLoad(go);
+
+        bool touch = TouchControls;
+        Input.simulateTouchWithMouse = touch;
+        if (run.PlayerPfb?.GetComponent<PlayerScript>() is { } rider) rider.OnPC = !touch;
+
+        SceneManager.LoadScene(map);
+        return run;
+    }
+
+    /// <summary>The run settings the menu sends: customization, challenge board, mode and the HUD layout.</summary>
+    public static void WriteRunSettings(MenuToMap run, int mode)
+    {
+        string[] items = CustomizationNames.Stored();
+        for (int i = 0; i < run.ItemNamesEnabled.Length; i++) run.ItemNamesEnabled[i] = i < items.Length ? items[i] : "";
+        run.ChallengeBoard = new int[5];
+        run.GameMode = mode;
+        float aspect = Screen.width / (float)Math.Max(1, Screen.height);
+        run.GUIPositions = HudSlots.DefaultPositions(aspect, StoredSettings.GetInt("ControlWith"));
+        run.GUISizes = HudSlots.Sizes();
+        run.GUIColor = Color.white;
+    }
+}

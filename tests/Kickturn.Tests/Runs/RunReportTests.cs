@@ -1,0 +1,109 @@
+using Kickturn.Platform.Headless;
+
+namespace Kickturn.Tests.Runs;
+
+/// <summary>What the rider reports to the run manager, on a manager of its own (no map needed).</summary>
+public sealed class RunReportTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly MenuToMap _run = new GameObject("MenuToMapPfb(Clone)").AddComponent<MenuToMap>();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(0, 850, "850", 500)]
+    [InlineData(2, 200, "200", 500)]
+    public void LandedLinesAddUpInTheTimedRunAndShowTheLastOneInFreeSkating(int mode, int points, string text, int highest)
+    {
+        _run.GameMode = mode;
+        _run.AddPoints(150, 2);
+        _run.AddPoints(500, 1);
+        _run.AddPoints(200, 4);
+        Assert.Equal(points, _run.PointsEarned);
+        Assert.Equal(text, _run.PointsEarnedText);
+        Assert.Equal(highest, _run.HighestTrick);
+        Assert.Equal(4, _run.BestTrickLine);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void PointsArrivingAfterTheRunEndedAreIgnored(int mode)
+    {
+        _run.GameMode = mode;
+        _run.AddPoints(300, 2);
+        _run.TimeUp = true;
+        _run.AddPoints(900, 5);
+        Assert.Equal(300, _run.PointsEarned);
+        Assert.Equal("300", _run.PointsEarnedText);
+        Assert.Equal(300, _run.HighestTrick);
+        Assert.Equal(2, _run.BestTrickLine);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EveryBailCounts(int mode)
+    {
+        _run.GameMode = mode;
+        _run.Fallen();
+        _run.Fallen();
+        Assert.Equal(2, _run.FallenDownTimes);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(13999, 0)]
+    [InlineData(14000, 1)]
+    [InlineData(36000, 2)]
+    [InlineData(499999, 9)]
+    [InlineData(500000, 10)]
+    [InlineData(3900000, 30)]
+    [InlineData(int.MaxValue, 30)]
+    public void ProgressIsReadFromTheStoredXp(int xp, int levels)
+    {
+        StoredSettings.Load(Path.Combine(Path.GetTempPath(), "kickturn-progress-" + Guid.NewGuid().ToString("N")));
+        try
+        {
+            StoredSettings.SetInt("AccPoints", xp);
+            _run.EarnedSkillPoint = true;
+            _run.LoadProgress();
+            Assert.Equal(xp, _run.AcumTotal);
+            Assert.Equal(levels, _run.HaveSkillPoints);
+            Assert.False(_run.EarnedSkillPoint);
+        }
+        finally { StoredSettings.Reset(); }
+    }
+
+    [Fact]
+    public void InitializeThisRestoresTheStartingValues()
+    {
+        _run.PointsEarned = 7;
+        _run.TimeLeft = 3f;
+        _run.RightPlace = _run.ShowQuit = _run.TimeUp = _run.ShowAd = _run.Exitting = _run.BeatRecord = true;
+        _run.HighestTrick = _run.FallenDownTimes = _run.BestTrickLine = _run.QuitTo = 2;
+        _run.PointsEarnedText = "7";
+        _run.SkateLetters = 3;
+        _run.SkateLetterTime = 4f;
+        _run.SkateCurrentSpotInt = _run.SkateCurrentTrickInt = 2;
+        _run.SkateGUIShow = 1f;
+        _run.TimePlayed = 9f;
+        _run.LastSecTime = 5;
+        _run.LastTricksText = "Ollie";
+        _run.InitializeThis();
+
+        var fresh = new GameObject("fresh").AddComponent<MenuToMap>();
+        Assert.Equal(fresh.PointsEarned, _run.PointsEarned);
+        Assert.Equal(150f, _run.TimeLeft);
+        Assert.False(_run.RightPlace || _run.ShowQuit || _run.TimeUp || _run.ShowAd || _run.Exitting || _run.BeatRecord);
+        Assert.Equal(0, _run.HighestTrick + _run.FallenDownTimes + _run.BestTrickLine + _run.QuitTo);
+        Assert.Equal("0", _run.PointsEarnedText);
+        Assert.Equal(0, _run.SkateLetters + _run.SkateCurrentSpotInt + _run.SkateCurrentTrickInt);
+        Assert.Equal(0f, _run.SkateLetterTime);
+        Assert.Equal(0.3f, _run.SkateGUIShow);
+        Assert.Equal(0f, _run.TimePlayed);
+        Assert.Equal(1000, _run.LastSecTime);
+        Assert.Equal("", _run.LastTricksText);
+    }
+}
