@@ -50,14 +50,13 @@ public sealed class CopingMoveTests : IDisposable
         _park.Step(10);
         Assert.True(Rider.transform.position.x > onCoping.x);
 
-        // Drop in with the key: over the lip, nose 80° down, out 1.5 along the new up and 0.5 along the new forward.
-        Vector3 before = Rider.transform.position;
+        // Drop in with the key: tipped over the lip and put on the face, nose down, board on the face.
         _park.Host.Input.TapKey(KeyCode.Y);
         _park.Step();
-        Quaternion expected = Coping.rotation * Quaternion.AngleAxis(80f, Vector3.right);
-        Assert.True(Quaternion.Angle(expected, Rider.transform.rotation) < 0.01f);
-        Vector3 moved = expected * new Vector3(0f, 1.5f, 0.5f);
-        Assert.True(Vector3.Distance(before + moved, Rider.transform.position) < 0.01f, $"{before + moved} vs {Rider.transform.position}");
+        Transform r = Rider.transform;
+        Assert.True(r.forward.y < -0.95f, $"nose {r.forward}");
+        Assert.True(Vector3.Angle(r.up, new Vector3(0f, 0f, -1f)) < 10f, $"up {r.up}");
+        Assert.True(VertPark.Lip.z - r.position.z is > 0.5f and < 0.9f, $"at {r.position}");
         Assert.False(_park.Body.isKinematic);
         Assert.Equal(0, Rider.LockForMove);
         Assert.True(Rider.IsState(PlayerScript.StateDropLeft) || Rider.IsState(PlayerScript.StateDropRight));
@@ -214,7 +213,7 @@ public sealed class CopingMoveTests : IDisposable
     [InlineData(false, 1f, 61)]   // slower riders still move at 2
     [InlineData(false, 4f, 31)]
     [InlineData(true, 2f, 76)]    // on a slide the target runs ahead at a fifth of the rate: 2 / 1.6 s
-    [InlineData(true, 4f, 39)]    // 2 / 3.2 s
+    [InlineData(true, 4f, 41)]    // 2 / 3.2 s, and a slide loses 0.5 of speed per second
     public void TheLockedMoveTakesAsLongAsItsRateSays(bool sliding, float speed, int frames)
     {
         int taken = FramesToLockOn(new Vector3(2f, 0f, 0f), sliding, speed);
@@ -266,6 +265,24 @@ public sealed class CopingMoveTests : IDisposable
         Assert.Equal(yawAfter, Rider.Model.transform.localEulerAngles.y, 3);
         Assert.Equal(0, Rider.LockForMove);
         Assert.Equal(0, Rider.CurrentTrick);
+    }
+
+    [Fact]
+    public void WithNothingBelowTheDropInTipsTheNose80DownAndMovesOutOverTheLip()
+    {
+        // A coping standing free, so the snap to the ground below finds nothing and the pose stays as tipped.
+        var free = new GameObject("FreeCoping") { layer = Layers.Coping };
+        free.transform.SetPositionAndRotation(new Vector3(-30f, 8f, 0f), Quaternion.Euler(0f, 40f, 0f));
+        free.AddComponent<BoxCollider>().size = new Vector3(4f, 0.5f, 0.5f);
+        _park.Hold(free.transform.position + new Vector3(0f, 0.65f, 0f), Quaternion.LookRotation(free.transform.right, Vector3.up));
+        Vector3 before = Rider.transform.position;
+        Rider.Sliding = free;
+        Rider.DropDown();
+        Quaternion expected = free.transform.rotation * Quaternion.AngleAxis(80f, Vector3.right);
+        Assert.True(Quaternion.Angle(expected, Rider.transform.rotation) < 0.01f);
+        Vector3 moved = expected * new Vector3(0f, 1.5f, 0.5f);
+        Assert.True(Vector3.Distance(before + moved, Rider.transform.position) < 1e-3f, $"{before + moved} vs {Rider.transform.position}");
+        Assert.False(_park.Body.isKinematic);
     }
 
     [Fact]

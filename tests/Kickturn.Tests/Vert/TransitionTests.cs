@@ -136,7 +136,9 @@ public sealed class MenuSceneCopingTests
         using var host = new Kickturn.Platform.Headless.HeadlessHost();
         var template = GameObject.CreateTemplate("TrannyPfb");
         template.AddComponent<TrannyScript>();
-        new GameObject("MenuToMapPfb(Clone)").AddComponent<MenuToMap>().TrannyPfb = template;
+        MenuToMap run = new GameObject("MenuToMapPfb(Clone)").AddComponent<MenuToMap>();
+        run.enabled = false;
+        run.TrannyPfb = template;
         new GameObject("CopingVolume").AddComponent<CopingScript>();
         host.Run(3);
         Assert.Equal(0, SceneManager.GetActiveScene().buildIndex);

@@ -41,14 +41,9 @@ public sealed class VertAirTests : IDisposable
     }
 
     [Fact]
-    public void TheRiseClosesTwoPointTwoTimesDtOfTheGapEachFrameAndTurnsAtTheApex()
+    public void TheRiseClosesTwoPointTwoTimesDtOfTheGapEachFrameUntilUnderOneIsLeft()
     {
         EnterFromTheFace(0f, 6f);
-        Transform salto = Rider.SaltoObj!;
-        salto.localRotation = Quaternion.Euler(40f, 0f, 0f);
-        Quaternion saltoWorld = salto.rotation;
-        Vector3 land = Rider.LandPoint;
-
         float gap = Vector3.Distance(Rider.transform.position, Rider.VertPoint);
         int frames = 0;
         while (!Rider.HitVertPoint && frames++ < 200)
@@ -61,9 +56,24 @@ public sealed class VertAirTests : IDisposable
         }
         Assert.True(Rider.HitVertPoint);
         Assert.True(gap < 1f);
-        // Once over the apex the rider faces its end point; the salto pivot did not turn with it.
-        Vector3 toLand = (land - Rider.transform.position).normalized;
-        Assert.True(Vector3.Angle(Rider.transform.forward, toLand) < 2f);
+    }
+
+    [Fact]
+    public void AtTheApexTheRiderTurnsToItsEndPointButTheSaltoPivotDoesNot()
+    {
+        EnterFromTheFace(0f, 6f);
+        _park.Hold(Rider.VertPoint + new Vector3(0f, -0.9f, 0f), Rider.transform.rotation);
+        Transform salto = Rider.SaltoObj!;
+        salto.localRotation = Quaternion.Euler(40f, 0f, 0f);
+        Quaternion saltoWorld = salto.rotation;
+        Vector3 up = Rider.transform.up;
+
+        Rider.MoveOnVert();
+        Assert.True(Rider.HitVertPoint);
+        Vector3 toLand = (Rider.LandPoint - Rider.transform.position).normalized;
+        Assert.True(Vector3.Angle(Rider.transform.forward, toLand) < 0.01f);
+        // Up stays on the side it was (the look keeps the old up as its hint).
+        Assert.True(Vector3.Dot(Rider.transform.up, up) > 0.5f);
         Assert.True(Quaternion.Angle(saltoWorld, salto.rotation) < 0.01f);
     }
 
@@ -106,7 +116,13 @@ public sealed class VertAirTests : IDisposable
     [MemberData(nameof(FlyOutCases))]
     public void TheFlyOutChoiceIsMadeOnceAtEntry(string choice, int toFlyOut, float jumpCharge, float verInp, bool fliesOut)
     {
-        EnterFromTheFace(0f, 6f, jumpCharge, verInp, toFlyOut);
+        _park.Hold(VertPark.OnTheFace(), VertPark.UpTheFace(0f));
+        Rider.ToFlyOut = toFlyOut;
+        Rider.Speed = 6f;
+        Rider.JumpCharge = jumpCharge;
+        Rider.VerInp = verInp;
+        Rider.Grounded = true;
+        Rider.VertAir(_park.CopingTransform);
 
         Assert.True(Rider.VertPoint.IsZero == fliesOut, choice);
         Assert.True(Rider.LandPoint.IsZero == fliesOut, choice);

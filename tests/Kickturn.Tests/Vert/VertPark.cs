@@ -1,21 +1,23 @@
 using Kickturn.Content.Meshes;
+using Kickturn.Content.Pieces;
 using Kickturn.Platform.Headless;
 
 namespace Kickturn.Tests.Vert;
 
 /// <summary>
-/// A small park for the vert tests: flat ground, a quarter pipe whose top is vertical, the coping volume along
-/// its lip, a stand-in run manager carrying the transition template, a spawn marker and a rider. The quarter pipe
+/// A small park for the vert tests: flat ground, a vert ramp (a quarter pipe whose top is vertical, with 1.5 of
+/// straight wall above it), the coping volume along its lip, a stand-in run manager carrying the transition template, a spawn marker and a rider. The quarter pipe
 /// rises toward +z; its lip is at <see cref="Lip"/>, and the coping looks out of the face toward −z, so the
 /// coping's right axis is world −x.
 /// </summary>
 public sealed class VertPark : IDisposable
 {
     public const int SceneIndex = 1;
-    public const float CopingLength = 8f;
+    public const float CopingLength = 24f;
     /// <summary>Where the rider waits between set-ups: on the flat, away from every volume.</summary>
     public static readonly Vector3 Parking = new(20f, 0.63f, -20f);
-    public static readonly Vector3 Lip = new(0f, 3f, 8f);
+    public const float Radius = 3f, Extension = 1.5f;
+    public static readonly Vector3 Lip = new(0f, Radius + Extension, 8f);
     public static readonly Vector3 SpawnPoint = new(-10f, 0.7f, -10f);
 
     public static readonly string[] States = { "SitIdle", "Regular", "Fly", "Jump", "DropDownLeft", "DropDownRight" };
@@ -72,7 +74,7 @@ public sealed class VertPark : IDisposable
     }
 
     /// <summary>Where a rider riding up the face sits when it reaches the coping volume.</summary>
-    public static Vector3 OnTheFace(float x = 0f) => new(x, 2.9f, Lip.z - 0.63f);
+    public static Vector3 OnTheFace(float x = 0f) => new(x, Lip.y - 0.1f, Lip.z - 0.63f);
 
     private void Build(bool withRunManager, float cornerAngle, bool corner)
     {
@@ -80,10 +82,10 @@ public sealed class VertPark : IDisposable
         ground.AddComponent<MeshCollider>().sharedMesh = RampShapes.Ground(80f, 80f, 4, 4f);
 
         Piece = new GameObject("QuarterPipePiece");
-        Piece.transform.position = new Vector3(0f, 0f, Lip.z - 3f);
+        Piece.transform.position = new Vector3(0f, 0f, Lip.z - Radius);
         var pipe = new GameObject("QuarterPipe") { layer = Layers.Ramps };
         pipe.transform.SetParent(Piece.transform, false);
-        pipe.AddComponent<MeshCollider>().sharedMesh = RampShapes.QuarterPipe(3f, 3f, CopingLength, 2f, 24);
+        pipe.AddComponent<MeshCollider>().sharedMesh = new TransitionShape(Radius, Radius + Extension, CopingLength, 2f).Mesh;
 
         var coping = new GameObject("CopingVolume") { layer = Layers.Coping };
         coping.transform.SetParent(Piece.transform, false);
@@ -97,8 +99,11 @@ public sealed class VertPark : IDisposable
 
         if (withRunManager)
         {
+            // Only the template matters here: the manager's own set-up stays off (it would spawn a rider of its own).
             var manager = new GameObject("MenuToMapPfb(Clone)");
-            manager.AddComponent<MenuToMap>().TrannyPfb = TrannyTemplate;
+            MenuToMap run = manager.AddComponent<MenuToMap>();
+            run.enabled = false;
+            run.TrannyPfb = TrannyTemplate;
         }
 
         var spawn = new GameObject("SpawnPos");
