@@ -87,4 +87,21 @@ awk -v c="$click" -v i="$idle" 'BEGIN { exit !(c > 0.10 && c > 3 * i) }' || fail
 
 alive || fail "the game stopped running during the test"
 stop_game
+
+echo "--- map 1, free skating, the scripted push"
+start_game --map 1 --mode 2 --scenario push
+sleep 4
+alive || fail "the run on map 1 stopped"
+shot 05-map1-riding
+n=$(colours 05-map1-riding)
+echo "distinct colours on map 1: $n"
+[ "$n" -ge 400 ] || fail "map 1 shows only $n colours"
+sleep 2
+shot 06-map1-later
+moved=$(changed 05-map1-riding 06-map1-later)
+echo "change while the rider pushes: $moved"
+awk -v m="$moved" 'BEGIN { exit !(m > 0.05) }' || fail "the run on map 1 does not move on"
+alive || fail "the run on map 1 stopped"
+stop_game
+
 echo "window test passed; screenshots in $OUT"

@@ -45,6 +45,7 @@ internal sealed class HostOptions
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var o = new HostOptions();
+        bool modeGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
@@ -103,6 +104,7 @@ internal sealed class HostOptions
                 case "--mode":
                     if (Value() is { } gm)
                     {
+                        modeGiven = true;
                         if (int.TryParse(gm, NumberStyles.Integer, CultureInfo.InvariantCulture, out int mode) && mode is >= 0 and <= 2) o.Mode = mode;
                         else Debug.LogWarning($"--mode \"{gm}\" is not 0 (timed run), 1 (S-K-A-T-E) or 2 (free skating); using {o.Mode}.");
                     }
@@ -118,6 +120,7 @@ internal sealed class HostOptions
             }
         }
         if (o.Scenario is not null && o.Map is null) o.Map = 1;
+        if (modeGiven && o.Map is null) Debug.LogWarning("--mode needs --map N to start a run; ignored.");
         return o;
     }
 

@@ -1,3 +1,6 @@
+using Kickturn.Content.Hud;
+using Kickturn.Content.Rider;
+
 namespace Kickturn;
 
 /// <summary>
@@ -7,19 +10,25 @@ namespace Kickturn;
 public static class PlayerTemplate
 {
     /// <summary>
-    /// How high the root rides above the ground: the ground probe keeps its ray origin, 0.1 above the root,
-    /// 0.63 above the surface. The body is built with its root on the ground, so its parts are lowered by this.
+    /// How high the root rides over flat ground: the ground probe's nose ray starts 0.1 above the root and keeps
+    /// 0.63 to the surface. The body (built with its root on the ground) is lowered by this, so the wheels touch.
     /// </summary>
     public const float RideHeight = 0.53f;
 
-    public const float Mass = 60f;
-    /// <summary>Gap between the body collider's bottom and the ground at riding height, so the probe, not the collider, carries the rider.</summary>
-    public const float BodyClearance = 0.03f;
-    public const float BodyRadius = 0.25f;
-    public const float BodyTop = 1.7f;
+    /// <summary>
+    /// How far below the root the body collider reaches: 3 cm below riding height, so the rider rests on its body
+    /// (the contact gives about that much under its weight) and the probe only lifts a rider that sank. A body held
+    /// up by the probe alone loses its contact and gathers downward speed frame by frame.
+    /// </summary>
+    public const float BodyReach = 0.56f;
 
-    /// <summary>The rider template "PlayerPfb" on the current rider body.</summary>
-    public static GameObject Create() => Assemble(StandInRider.Create());
+    public const float Mass = 60f;
+    public const float BodyRadius = 0.25f;
+    /// <summary>Top of the body collider above the ground.</summary>
+    public const float BodyTop = 1.75f;
+
+    /// <summary>The rider template "PlayerPfb": the modelled rider in its default look, ready to ride.</summary>
+    public static GameObject Create() => Assemble(RiderTemplate.Build().root);
 
     /// <summary>Makes a rider body template (root on the ground under the board's middle) into the riding template.</summary>
     public static GameObject Assemble(GameObject body)
@@ -41,7 +50,7 @@ public static class PlayerTemplate
 
         // A capsule for the body: round at the bottom so ramp edges slide under it instead of catching it.
         CapsuleCollider capsule = body.AddComponent<CapsuleCollider>();
-        float bottom = -RideHeight + BodyClearance, top = -RideHeight + BodyTop;
+        float bottom = -BodyReach, top = -RideHeight + BodyTop;
         capsule.radius = BodyRadius;
         capsule.height = top - bottom;
         capsule.center = new Vector3(0f, (top + bottom) * 0.5f, 0f);
@@ -51,11 +60,12 @@ public static class PlayerTemplate
         Transform? rail = root.Find("BikeRail");
         if (rail is not null)
         {
-            // Deck-level box that the rails and ledges feel; it stays above the capsule's bottom so it never carries the rider.
+            // The deck-level box that rail and coping volumes feel. A trigger: a solid box this low would catch the
+            // face of every ramp before the probe has tilted the rider onto it.
             BoxCollider box = rail.gameObject.GetComponent<BoxCollider>() ?? rail.gameObject.AddComponent<BoxCollider>();
-            box.size = new Vector3(0.25f, 0.08f, 0.8f);
+            box.isTrigger = true;
+            box.size = new Vector3(0.25f, 0.1f, 0.8f);
             box.center = new Vector3(0f, 0.02f, 0f);
-            box.material = new PhysicMaterial("Board", 0f);
         }
         else Debug.LogError($"Rider body \"{body.name}\" has no \"BikeRail\".");
 
@@ -70,8 +80,10 @@ public static class PlayerTemplate
         p.EyeTransform = root.Find("EyeTransform");
         Transform? model = p.Model ? p.Model!.transform : null;
         p.UnHoodedShirts = new[] { model?.Find("Chest-Shirt")?.gameObject, model?.Find("Chest-Shirt2")?.gameObject };
+        HudTextures.AssignTo(p);
         for (int i = 0; i < p.TrickStateNames.Length; i++) p.TrickStateNames[i] = "";
         for (int i = 0; i < p.TrickNames.Length; i++) p.TrickNames[i] = "";
+        Content.Hud.HudTextures.AssignTo(p);
         return body;
     }
 

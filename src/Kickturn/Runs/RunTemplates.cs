@@ -1,3 +1,6 @@
+using Kickturn.Content.Pieces;
+using Kickturn.Content.Rider;
+
 namespace Kickturn;
 
 /// <summary>
@@ -12,8 +15,8 @@ public static class RunTemplates
 
     public static GameObject MenuToMapPfb => s_runManager ??= CreateRunManager();
     public static GameObject PlayerPfb => s_player ??= PlayerTemplate.Create();
-    public static GameObject MainCamPfb => s_camera ??= StandInCamera.Create();
-    public static GameObject TrannyPfb => s_tranny ??= CreateTranny();
+    public static GameObject MainCamPfb => s_camera ??= CameraTemplate.Create();
+    public static GameObject TrannyPfb => s_tranny ??= TrannyTemplate.Create();
 
     private static GameObject CreateRunManager()
     {
@@ -22,22 +25,11 @@ public static class RunTemplates
         m.PlayerPfb = PlayerPfb;
         m.MainCamPfb = MainCamPfb;
         m.TrannyPfb = TrannyPfb;
-        m.Ramp1Mat = RampMaterials.Ramp1;
-        m.Ramp2Mat = RampMaterials.Ramp2;
-        Texture2D[] textures = RampMaterials.Textures;
+        ParkMaterials park = ParkMaterials.Shared;
+        m.Ramp1Mat = park.Ramp1Mat;
+        m.Ramp2Mat = park.Ramp2Mat;
+        Texture2D[] textures = park.RampTextures;
         for (int i = 0; i < m.RampTextures.Length && i < textures.Length; i++) m.RampTextures[i] = textures[i];
-        return go;
-    }
-
-    /// <summary>A stand-in transition volume until the park pieces bring theirs: a trigger box that carries a rider over a lip.</summary>
-    private static GameObject CreateTranny()
-    {
-        GameObject go = GameObject.CreateTemplate("TrannyPfb");
-        go.layer = Layers.Triggers;
-        BoxCollider box = go.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(4f, 2f, 0.5f);
-        go.AddComponent<TrannyScript>();
         return go;
     }
 }

@@ -35,6 +35,8 @@ public sealed class PieceBuildTests : IDisposable
         PieceDefinition d = PieceCatalogue.Get(id);
         Place(id);
         var placed = new PiecePlacement(id, id, Where, Yaw);
+        // Railings stand on the decks of the tall ramps; the riding surface is what counts here.
+        int mask = d.Category == PieceCategory.Walls ? 1 << Layers.Walls : 1 << Layers.Ramps;
         int hits = 0;
         // A grid over the footprint, offset so no sample sits exactly on an edge of the profile.
         for (float fx = -0.5f; fx <= 0.5f; fx += 0.0625f)
@@ -44,7 +46,7 @@ public sealed class PieceBuildTests : IDisposable
             Vector3 world = placed.ToWorld(local);
             float? expected = d.SurfaceHeight(local.x, local.z);
             if (expected is null) continue;
-            Assert.True(Physics.Raycast(world + Vector3.up * 20f, Vector3.down, out RaycastHit hit, 40f, SolidMask),
+            Assert.True(Physics.Raycast(world + Vector3.up * 20f, Vector3.down, out RaycastHit hit, 40f, mask),
                 $"{id}: nothing under {local} (expected {expected})");
             Assert.Equal(expected.Value, hit.point.y, 2);
             Assert.True(hit.normal.y > 0f, $"{id}: the surface at {local} faces down");
@@ -173,7 +175,10 @@ public sealed class PieceBuildTests : IDisposable
         {
             GameObject go = d.Build(Vector3.zero, 0f);
             foreach (MeshCollider c in go.GetComponentsInChildren<MeshCollider>())
-                Assert.Equal(d.Category == PieceCategory.Walls ? Layers.Walls : Layers.Ramps, c.gameObject.layer);
+            {
+                bool wall = d.Category == PieceCategory.Walls || c.GetComponent<MeshFilter>()!.sharedMesh!.name == "Railing";
+                Assert.Equal(wall ? Layers.Walls : Layers.Ramps, c.gameObject.layer);
+            }
             Assert.NotEmpty(go.GetComponentsInChildren<MeshCollider>());
         }
     }

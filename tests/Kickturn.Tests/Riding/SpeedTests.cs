@@ -110,13 +110,14 @@ public sealed class SpeedTests : IDisposable
     }
 
     [Theory]
-    // Brake input (keyboard gives the full -1, the touch button -0.2), frames held, speed left from 10.
-    [InlineData(-1f, 6, 5f)]       // 50 a second at full brake
-    [InlineData(-0.2f, 30, 5f)]
-    [InlineData(-1f, 30, 0.01f)]   // never below the rest speed
-    public void Braking_takes_50_a_second_at_full_input(float brake, int frames, float speedLeft)
+    // Speed, brake input (keyboard gives the full -1, the touch button -0.2), frames held, speed left.
+    [InlineData(10f, -1f, 6, 5f)]       // 50 a second at full brake
+    [InlineData(10f, -0.2f, 30, 5f)]
+    [InlineData(5.05f, -1f, 6, 0.01f)]  // ending below 0.1 means standing: the rest speed
+    [InlineData(10f, -1f, 30, 0.01f)]   // never below it
+    public void Braking_takes_50_a_second_at_full_input(float speed, float brake, int frames, float speedLeft)
     {
-        PlayerScript rider = RollingRider(10f);
+        PlayerScript rider = RollingRider(speed);
         _park.Controls(rider, brake);
 
         _park.Host.Run(frames);
@@ -155,7 +156,8 @@ public sealed class SpeedTests : IDisposable
             float yaw = RidingPark.Yaw(rider.transform.forward);
             _park.Host.Step();
             float turned = Mathf.DeltaAngle(yaw, RidingPark.Yaw(rider.transform.forward));
-            Assert.Equal(rider.HorInp * Dt * 100f, turned, 2);
+            float expected = rider.HorInp * Dt * 100f;
+            Assert.InRange(turned, expected - 0.005f, expected + 0.005f);
             turnedTotal += turned;
         }
         Assert.True(turnedTotal * steer > 0f, $"turned {turnedTotal}° for input {steer}");

@@ -1,3 +1,4 @@
+using Kickturn.Content.Rider;
 using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Runs;
@@ -19,6 +20,8 @@ public sealed class PlayerTemplateTests
         Assert.All(p.UnHoodedShirts, s => Assert.True(s && s!.transform.IsChildOf(p.Model!.transform)));
         Assert.Equal(Layers.GroundMask, p.GroundMask);
         Assert.True(p.OnPC);
+        Assert.NotNull(p.JumpCircle1Text);
+        Assert.NotNull(p.Man1Text);
         Assert.Same(GameObject.Find("MenuToMapPfb(Clone)"), p.MenToMap);
 
         Rigidbody body = p.GetComponent<Rigidbody>()!;
@@ -29,23 +32,34 @@ public sealed class PlayerTemplateTests
         BoxCollider rail = root.Find("BikeRail")!.gameObject.GetComponent<BoxCollider>()!;
         Assert.Equal(0.8f, rail.size.z);
         Assert.Equal(0f, rail.center.z);
+        Assert.True(rail.isTrigger);
 
         // The probes must never see the rider itself.
-        foreach (Transform t in p.gameObject.GetComponentsInChildren<Transform>(true))
-            Assert.Equal(Layers.Rider, t.gameObject.layer);
+        Collider[] colliders = p.gameObject.GetComponentsInChildren<Collider>(true);
+        Assert.Equal(2, colliders.Length);
+        Assert.All(colliders, c => Assert.Equal(Layers.Rider, c.gameObject.layer));
         Assert.Equal(0, Layers.GroundMask & (1 << Layers.Rider));
     }
 
-    [Fact]
-    public void OnFlatGroundTheBodyNeverHoldsTheRiderAboveRidingHeight()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnFlatGroundTheRiderRestsOnItsBodyAtRidingHeight(bool controllerOn)
     {
-        using var ride = new RideFixture(map: 1, mode: 2);
+        using var ride = new RideFixture(map: 1, mode: 2,
+            registerScenes: () => SceneManager.Register(1, "Floor", TestMaps.Floor(new Vector3(0f, PlayerTemplate.RideHeight, 0f))));
+        ride.Rider.enabled = controllerOn;
+        ride.Rider.Speed = 0f;
         ride.PlaceRider(new Vector3(0f, 1.5f, 0f));
         ride.RunSeconds(2f);
-        float y = ride.Rider.transform.position.y;
-        Assert.InRange(y, PlayerTemplate.RideHeight - 0.1f, PlayerTemplate.RideHeight);
 
-        // Left to the physics alone (controller off) the body rests where it is, without sliding or creeping.
+        // Resting, not falling: contact holds it, so no downward speed builds up while the probe finds the ground.
+        Rigidbody body = ride.Rider.GetComponent<Rigidbody>()!;
+        Assert.InRange(body.velocity.y, -0.5f, 0.1f);
+        Assert.InRange(ride.Rider.transform.position.y, PlayerTemplate.RideHeight - 0.01f, PlayerTemplate.BodyReach + 0.01f);
+        if (controllerOn) Assert.True(ride.Rider.Grounded);
+
+        // Left to the physics alone the body stays where it is, without sliding, creeping or sinking.
         ride.Rider.enabled = false;
         Vector3 at = ride.Rider.transform.position;
         ride.RunSeconds(1f);
@@ -53,14 +67,44 @@ public sealed class PlayerTemplateTests
     }
 
     [Fact]
-    public void TheBoardSitsOnTheGroundAtRidingHeight()
+    public void TheAssembledRiderOlliesAndLandsBackOnItsWheels()
     {
-        using var ride = new RideFixture(map: 1, mode: 2);
-        ride.PlaceRider(new Vector3(0f, PlayerTemplate.RideHeight, 0f));
-        Physics.SyncTransforms();
-        Transform board = ride.Rider.Model!.transform.Find("Board")!;
-        Bounds b = board.GetComponent<MeshRenderer>()!.bounds;
-        Assert.InRange(b.min.y, 0.03f, 0.12f);
+        using var ride = new RideFixture(map: 1, mode: 2,
+            registerScenes: () => SceneManager.Register(1, "Floor", TestMaps.Floor(new Vector3(0f, PlayerTemplate.RideHeight, -60f))));
+        ride.Hold(KeyCode.UpArrow, 1f);
+        ride.RunSeconds(0.5f);
+        float rest = ride.Rider.transform.position.y;
+        Assert.True(ride.Rider.Grounded);
+
+        ride.Hold(KeyCode.Space, 0.4f);
+        float apex = rest;
+        bool left = false;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            ride.Host.Step();
+            apex = MathF.Max(apex, ride.Rider.transform.position.y);
+            left |= !ride.Rider.Grounded;
+        }
+        Assert.True(left, "never left the ground");
+        Assert.True(apex - rest > 0.3f, $"rose only {apex - rest}");
+        Assert.True(ride.Rider.Grounded);
+        Assert.False(ride.Rider.Falling);
+        Assert.InRange(ride.Rider.transform.position.y, rest - 0.03f, rest + 0.03f);
+        Assert.True(ride.Rider.Speed > 3f, $"speed {ride.Rider.Speed}");
+    }
+
+    [Fact]
+    public void AtRidingHeightTheWheelsTouchTheGround()
+    {
+        using var host = new Kickturn.Platform.Headless.HeadlessHost();
+        GameObject rider = EngineObject.Instantiate(RunTemplates.PlayerPfb, new Vector3(0f, PlayerTemplate.RideHeight, 0f), Quaternion.identity);
+        float lowest = float.MaxValue;
+        foreach (MeshFilter f in rider.GetComponentsInChildren<MeshFilter>())
+        {
+            if (!f.gameObject.name.Contains("Wheel") || f.sharedMesh is null) continue;
+            foreach (Vector3 v in f.sharedMesh.vertices) lowest = MathF.Min(lowest, f.transform.TransformPoint(v).y);
+        }
+        Assert.InRange(lowest, -0.005f, 0.005f);
     }
 
     [Theory]

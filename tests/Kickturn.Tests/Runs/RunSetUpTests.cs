@@ -1,3 +1,4 @@
+using Kickturn.Content.Pieces;
 using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Runs;
@@ -94,13 +95,13 @@ public sealed class RunSetUpTests
     public void TheMapsTexturePairGoesOnTheRampMaterials(int map, int pack)
     {
         using var rig = new MapRig(() => SceneManager.Register(map, "Textures", TestMaps.Floor(Vector3.up)));
-        RampMaterials.Ramp1.mainTexture = null;
-        RampMaterials.Ramp2.mainTexture = null;
+        ParkMaterials.Shared.Ramp1Mat.mainTexture = null;
+        ParkMaterials.Shared.Ramp2Mat.mainTexture = null;
         MenuToMap run = rig.Launch(map, 2);
-        Assert.Same(run.RampTextures[2 * pack], RampMaterials.Ramp1.mainTexture);
-        Assert.Same(run.RampTextures[2 * pack + 1], RampMaterials.Ramp2.mainTexture);
-        Assert.NotNull(RampMaterials.Ramp1.mainTexture);
-        Assert.NotSame(RampMaterials.Ramp1.mainTexture, RampMaterials.Ramp2.mainTexture);
+        Assert.Same(run.RampTextures[2 * pack], ParkMaterials.Shared.Ramp1Mat.mainTexture);
+        Assert.Same(run.RampTextures[2 * pack + 1], ParkMaterials.Shared.Ramp2Mat.mainTexture);
+        Assert.NotNull(ParkMaterials.Shared.Ramp1Mat.mainTexture);
+        Assert.NotSame(ParkMaterials.Shared.Ramp1Mat.mainTexture, ParkMaterials.Shared.Ramp2Mat.mainTexture);
     }
 
     [Fact]
@@ -108,9 +109,9 @@ public sealed class RunSetUpTests
     {
         using var rig = new MapRig(() => SceneManager.Register(11, "Custom park", TestMaps.Floor(Vector3.up)));
         var own = new Texture2D(4, 4);
-        RampMaterials.Ramp1.mainTexture = own;
+        ParkMaterials.Shared.Ramp1Mat.mainTexture = own;
         rig.Launch(11, 2);
-        Assert.Same(own, RampMaterials.Ramp1.mainTexture);
+        Assert.Same(own, ParkMaterials.Shared.Ramp1Mat.mainTexture);
     }
 
     public static TheoryData<string[], string[]> Customizations => new()
@@ -136,5 +137,17 @@ public sealed class RunSetUpTests
             Assert.True(shown.Contains(part) == model.Find(part)!.gameObject.activeSelf, $"{part} shown: {!shown.Contains(part)}");
         bool missingNamed = names.TakeWhile(n => n.Length > 0).Contains("No such part");
         Assert.Equal(missingNamed, Debug.RecentLines().Any(l => l.Contains("No such part")));
+    }
+
+    [Fact]
+    public void ARunStartedAsSceneZeroOpensKeepsItsManagerWhileRiding()
+    {
+        using var rig = new MapRig();
+        // As the desktop's --map does: launched before scene 0's own objects have started.
+        MenuToMap run = RunLauncher.StartRun(1, 0)!;
+        rig.RunSeconds(2f);
+        Assert.True(run);
+        Assert.True(run.RightPlace);
+        Assert.True(rig.Host.Gui.Contains(run.TimeString));
     }
 }

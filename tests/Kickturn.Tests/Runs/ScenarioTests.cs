@@ -58,6 +58,23 @@ public sealed class ScenarioTests
     }
 
     [Fact]
+    public void PushedForFourSecondsTheRiderRollsAwayOnItsWheels()
+    {
+        Vector3 spawn = new(0f, PlayerTemplate.RideHeight, -80f);
+        using var ride = new RideFixture(map: 1, mode: 2, registerScenes: () => SceneManager.Register(1, "Floor", TestMaps.Floor(spawn)));
+        ScenarioDriver driver = ScenarioDriver.Begin(ScenarioRegistry.Find("push")!, ride.Input);
+        Assert.True(ride.RunUntil(() => driver.Finished, 8f));
+
+        Vector3 at = ride.Rider.transform.position;
+        Assert.True(at.z - spawn.z > 30f, $"rode only to {at}");
+        Assert.InRange(at.y, PlayerTemplate.RideHeight - 0.02f, PlayerTemplate.BodyReach + 0.01f);
+        Assert.InRange(MathF.Abs(at.x), 0f, 0.05f);
+        Assert.True(ride.Rider.Grounded);
+        Assert.False(ride.Rider.Falling);
+        Assert.True(ride.Rider.Speed > 5f, $"speed {ride.Rider.Speed}");
+    }
+
+    [Fact]
     public void TimelineHoldsOverlapAndAnEmptyHoldIsRefused()
     {
         ScenarioRegistry.Register("test-crossing", () => new Crossing());

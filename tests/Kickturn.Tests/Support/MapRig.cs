@@ -32,6 +32,8 @@ public class MapRig : IDisposable
         RunLauncher.ForceTouchControls = false;
         GameSetup.RegisterScenes();
         registerScenes?.Invoke();
+        // The game opens in scene 0 and runs start from there.
+        Host.Engine.LoadSceneNow(0);
     }
 
     /// <summary>

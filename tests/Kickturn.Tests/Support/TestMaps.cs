@@ -3,6 +3,9 @@ namespace Kickturn.Tests.Support;
 /// <summary>Small scene builders for tests: a flat floor with or without a spawn point, and with a camera or not.</summary>
 public static class TestMaps
 {
+    /// <summary>Side of the square floor, centred on the origin.</summary>
+    public const float FloorSize = 200f;
+
     /// <summary>A flat floor and a "SpawnPos" at <paramref name="spawn"/> facing <paramref name="yaw"/> degrees.</summary>
     public static Action<Scene> Floor(Vector3 spawn, float yaw = 0f, bool withCamera = false) => scene =>
     {
@@ -20,7 +23,7 @@ public static class TestMaps
     /// <summary>A flat floor with no "SpawnPos".</summary>
     public static void FloorOnly(Scene scene)
     {
-        Mesh mesh = Kickturn.Content.Meshes.RampShapes.Ground(60f, 60f, 4, 4f);
+        Mesh mesh = Kickturn.Content.Meshes.RampShapes.Ground(FloorSize, FloorSize, 10, 4f);
         var ground = new GameObject("Ground") { layer = Layers.Ramps };
         ground.AddComponent<MeshFilter>().sharedMesh = mesh;
         ground.AddComponent<MeshCollider>().sharedMesh = mesh;

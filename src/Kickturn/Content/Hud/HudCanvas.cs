@@ -40,10 +40,16 @@ public sealed class HudCanvas
     /// <summary>A soft halo: full colour inside the shape, fading to nothing <paramref name="softness"/> pixels outside.</summary>
     public void Glow(Sdf shape, Color color, float softness) => Paint(Mode.Glow, shape, color, color, MathF.Max(softness, 0.5f));
 
+    /// <summary>
+    /// A soft shadow round the outside of the shape only, fading over <paramref name="softness"/> pixels; the
+    /// inside stays clear, so a translucent shape painted on top is not darkened by it.
+    /// </summary>
+    public void Shadow(Sdf shape, Color color, float softness) => Paint(Mode.Shadow, shape, color, color, MathF.Max(softness, 0.5f));
+
     /// <summary>Cuts the shape out of what is painted (anti-aliased), leaving it transparent.</summary>
     public void Erase(Sdf shape) => Paint(Mode.Erase, shape, default, default, 0f);
 
-    private enum Mode { Fill, Glow, Erase }
+    private enum Mode { Fill, Glow, Shadow, Erase }
 
     private const int Block = 8;
 
@@ -53,7 +59,7 @@ public sealed class HudCanvas
     /// </summary>
     private void Paint(Mode mode, Sdf shape, Color top, Color bottom, float softness)
     {
-        float reach = (mode == Mode.Glow ? softness : 0.5f) + Block * 0.7072f + 0.5f;
+        float reach = (mode is Mode.Glow or Mode.Shadow ? softness : 0.5f) + Block * 0.7072f + 0.5f;
         for (int by = 0; by < Height; by += Block)
         for (int bx = 0; bx < Width; bx += Block)
         {
@@ -79,6 +85,14 @@ public sealed class HudCanvas
                         {
                             float t = d <= 0f ? 1f : 1f - Mathf.Clamp01(d / softness);
                             t = t * t * (3f - 2f * t);
+                            if (t > 0f) Over(i, c, c.a * t);
+                            break;
+                        }
+                        case Mode.Shadow:
+                        {
+                            // Inside, it only reaches into the edge's anti-aliased band so no light seam shows.
+                            float t = 1f - Mathf.Clamp01(d / softness);
+                            t = d <= 0f ? Mathf.Clamp01(d + 0.5f) : t * t * (3f - 2f * t);
                             if (t > 0f) Over(i, c, c.a * t);
                             break;
                         }

@@ -8,12 +8,12 @@ namespace Kickturn.Content.Hud;
 /// </summary>
 public static class HudPictures
 {
-    public static readonly Color FillTop = new(0.10f, 0.13f, 0.18f, 0.40f);
-    public static readonly Color FillBottom = new(0.03f, 0.04f, 0.07f, 0.52f);
+    public static readonly Color FillTop = new(0.12f, 0.15f, 0.2f, 0.36f);
+    public static readonly Color FillBottom = new(0.04f, 0.05f, 0.08f, 0.48f);
     public static readonly Color Rim = new(1f, 1f, 1f, 0.85f);
     public static readonly Color Icon = new(1f, 1f, 1f, 0.96f);
     public static readonly Color Faint = new(1f, 1f, 1f, 0.45f);
-    public static readonly Color Highlight = new(1f, 0.72f, 0.2f, 0.8f);
+    public static readonly Color Highlight = new(1f, 0.76f, 0.22f, 0.95f);
     public static readonly Color FirstModifier = new(0.3f, 0.86f, 1f, 1f);
     public static readonly Color SecondModifier = new(1f, 0.4f, 0.72f, 1f);
     private static readonly Color Shade = new(0f, 0f, 0f, 0.35f);
@@ -23,17 +23,20 @@ public static class HudPictures
 
     // ---- Round buttons ----
 
-    /// <summary>A round button: translucent disc, soft shadow and white rim, then the icon.</summary>
+    /// <summary>
+    /// A round button: translucent disc, soft shadow and white rim, then the icon. The disc leaves a margin for
+    /// the held highlight drawn underneath to glow round it.
+    /// </summary>
     private static HudCanvas Button(int size, Sdf? icon, Color? iconColor = null)
     {
         var c = new HudCanvas(size, size);
-        float m = size * 0.5f, r = size * 0.46f, rim = MathF.Max(1.5f, size * 0.022f);
-        c.Glow(Circle(m, m + size * 0.01f, r), Shade, size * 0.03f);
+        float m = size * 0.5f, r = size * 0.41f, rim = MathF.Max(1.5f, size * 0.022f);
+        c.Shadow(Circle(m, m + size * 0.01f, r), Shade, size * 0.03f);
         c.Fill(Circle(m, m, r), FillTop, FillBottom);
         c.Fill(Ring(m, m, r - rim * 0.5f, rim), Rim);
         if (icon is not null)
         {
-            c.Glow(Grow(icon, size * 0.004f), Shade, size * 0.03f);
+            c.Shadow(Grow(icon, size * 0.004f), Shade, size * 0.03f);
             c.Fill(icon, iconColor ?? Icon);
         }
         return c;
@@ -59,12 +62,13 @@ public static class HudPictures
         return c.ToTexture("HudChargeRing");
     }
 
-    /// <summary>The held-button highlight: a warm glow the size of a button, drawn under it.</summary>
+    /// <summary>The held-button highlight: a warm disc drawn under a button, glowing out past its rim.</summary>
     public static Texture2D Select(int size)
     {
         var c = new HudCanvas(size, size);
         float m = size * 0.5f;
-        c.Glow(Circle(m, m, size * 0.42f), Highlight, size * 0.08f);
+        c.Glow(Circle(m, m, size * 0.43f), Highlight with { a = 0.8f }, size * 0.07f);
+        c.Fill(Circle(m, m, size * 0.43f), Highlight);
         return c.ToTexture("HudSelect");
     }
 
@@ -111,9 +115,9 @@ public static class HudPictures
         float s = size, m = s * 0.5f, r = s * 0.46f, rim = s * 0.016f, dead = m * DeadZoneShare;
         Color accent = modifier switch { 1 => FirstModifier, 2 => SecondModifier, _ => Rim };
 
-        c.Glow(Circle(m, m + s * 0.008f, r), Shade, s * 0.025f);
+        c.Shadow(Circle(m, m + s * 0.008f, r), Shade, s * 0.025f);
         // Lighter than a button, so a sector's highlight drawn underneath shows through clearly.
-        c.Fill(Circle(m, m, r), FillTop with { a = 0.26f }, FillBottom with { a = 0.34f });
+        c.Fill(Circle(m, m, r), FillTop with { a = 0.2f }, FillBottom with { a = 0.27f });
         c.Fill(Circle(m, m, dead), FillBottom with { a = 0.3f });
 
         var dividers = new Sdf[8];
@@ -129,7 +133,7 @@ public static class HudPictures
                 PointOn(m, m, mid - s * 0.03f, angle + 9f)), s * 0.008f);
         }
         c.Fill(Union(dividers), Faint);
-        c.Glow(Grow(Union(chevrons), s * 0.003f), Shade, s * 0.015f);
+        c.Shadow(Grow(Union(chevrons), s * 0.003f), Shade, s * 0.015f);
         c.Fill(Union(chevrons), Icon);
         c.Fill(Ring(m, m, dead, s * 0.008f), Faint);
         c.Fill(Ring(m, m, r - rim * 0.5f, rim), accent with { a = 0.9f });
@@ -146,7 +150,7 @@ public static class HudPictures
         float s = size, m = s * 0.5f, r = s * 0.46f, dead = m * DeadZoneShare;
         Sdf sector = Sector(m, m, dead + s * 0.008f, r - s * 0.012f, SectorAngle(direction), 21.5f, s * 0.012f);
         c.Glow(sector, Highlight with { a = 0.35f }, s * 0.02f);
-        c.Fill(sector, Highlight with { a = 0.85f });
+        c.Fill(sector, Highlight);
         return c.ToTexture("HudSector" + direction);
     }
 
@@ -163,9 +167,9 @@ public static class HudPictures
     private static HudCanvas Pill(int width, int height)
     {
         var c = new HudCanvas(width, height);
-        float w = width, h = height, inset = w * 0.06f, rim = MathF.Max(1.5f, w * 0.03f);
+        float w = width, h = height, inset = w * 0.11f, rim = MathF.Max(1.5f, w * 0.03f);
         Sdf body = RoundRect(w * 0.5f, h * 0.5f, w * 0.5f - inset, h * 0.5f - inset, w * 0.5f - inset);
-        c.Glow(RoundRect(w * 0.5f, h * 0.5f + w * 0.01f, w * 0.5f - inset, h * 0.5f - inset, w * 0.5f - inset), Shade, w * 0.05f);
+        c.Shadow(RoundRect(w * 0.5f, h * 0.5f + w * 0.01f, w * 0.5f - inset, h * 0.5f - inset, w * 0.5f - inset), Shade, w * 0.05f);
         c.Fill(body, FillTop, FillBottom);
         c.Fill(Subtract(body, Grow(body, -rim)), Rim);
         return c;
@@ -186,9 +190,10 @@ public static class HudPictures
     public static Texture2D SpecialHalf(int width, int height)
     {
         var c = new HudCanvas(width, height);
-        float w = width, h = height, inset = w * 0.08f;
+        float w = width, h = height, inset = w * 0.1f;
         Sdf half = RoundRect(w * 0.5f, h * 0.5f, w * 0.5f - inset, h * 0.5f - inset, w * 0.5f - inset);
-        c.Glow(half, Highlight with { a = 0.75f }, w * 0.06f);
+        c.Glow(half, Highlight with { a = 0.8f }, w * 0.08f);
+        c.Fill(half, Highlight);
         return c.ToTexture("HudSpecialSelect");
     }
 
@@ -198,14 +203,13 @@ public static class HudPictures
         HudCanvas c = Pill(width, height);
         float w = width, h = height, t = w * 0.075f;
         // A deck edge, and an arrow that runs off it and curves down the transition.
-        c.Fill(Segment(w * 0.18f, h * 0.3f, w * 0.5f, h * 0.3f, w * 0.05f), Faint);
-        float r = w * 0.3f;
-        Sdf path = Union(Segment(w * 0.22f, h * 0.38f, w * 0.4f, h * 0.38f, t), Arc(w * 0.4f, h * 0.38f + r, r, t, -90f, 90f),
-            Segment(w * 0.4f + r, h * 0.38f + r, w * 0.4f + r, h * 0.6f, t));
-        Sdf head = Grow(Polygon(new Vector2(w * 0.4f + r - w * 0.16f, h * 0.58f), new Vector2(w * 0.4f + r + w * 0.16f, h * 0.58f),
-            new Vector2(w * 0.4f + r, h * 0.7f)), w * 0.02f);
+        c.Fill(Segment(w * 0.22f, h * 0.3f, w * 0.5f, h * 0.3f, w * 0.05f), Faint);
+        float r = w * 0.26f, x0 = w * 0.4f, y0 = h * 0.38f;
+        Sdf path = Union(Segment(w * 0.26f, y0, x0, y0, t), Arc(x0, y0 + r, r, t, -90f, 90f), Segment(x0 + r, y0 + r, x0 + r, h * 0.6f, t));
+        Sdf head = Grow(Polygon(new Vector2(x0 + r - w * 0.14f, h * 0.58f), new Vector2(x0 + r + w * 0.14f, h * 0.58f),
+            new Vector2(x0 + r, h * 0.69f)), w * 0.02f);
         Sdf icon = Union(path, head);
-        c.Glow(Grow(icon, w * 0.01f), Shade, w * 0.05f);
+        c.Shadow(Grow(icon, w * 0.01f), Shade, w * 0.05f);
         c.Fill(icon, Icon);
         return c.ToTexture("HudDropIn");
     }
@@ -217,14 +221,14 @@ public static class HudPictures
     public static Texture2D ManualButton(int size)
     {
         var c = new HudCanvas(size, size);
-        float s = size, m = s * 0.5f, inset = s * 0.04f, rim = MathF.Max(1.5f, s * 0.018f);
+        float s = size, m = s * 0.5f, inset = s * 0.07f, rim = MathF.Max(1.5f, s * 0.018f);
         Sdf body = RoundRect(m, m, m - inset, m - inset, s * 0.16f);
-        c.Glow(RoundRect(m, m + s * 0.008f, m - inset, m - inset, s * 0.16f), Shade, s * 0.03f);
+        c.Shadow(RoundRect(m, m + s * 0.008f, m - inset, m - inset, s * 0.16f), Shade, s * 0.03f);
         c.Fill(body, FillTop, FillBottom);
         c.Fill(Subtract(body, Grow(body, -rim)), Rim);
         c.Fill(Segment(s * 0.16f, m, s * 0.84f, m, s * 0.012f), Faint);
         Sdf icon = Union(Board(m, s * 0.27f, s * 0.26f, 16f, s), Board(m, s * 0.77f, s * 0.26f, -16f, s));
-        c.Glow(Grow(icon, s * 0.004f), Shade, s * 0.025f);
+        c.Shadow(Grow(icon, s * 0.004f), Shade, s * 0.025f);
         c.Fill(icon, Icon);
         return c.ToTexture("HudManual");
     }

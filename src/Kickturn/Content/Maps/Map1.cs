@@ -40,7 +40,7 @@ public static class Map1
     private static void Lighting(Scene scene)
     {
         var sun = new GameObject("Directional light");
-        sun.transform.rotation = Quaternion.Euler(34f, 38f, 0f);
+        sun.transform.rotation = Quaternion.Euler(32f, 66f, 0f);
         Light light = sun.AddComponent<Light>();
         light.type = LightType.Directional;
         light.color = new Color(1f, 0.87f, 0.7f);
@@ -58,7 +58,7 @@ public static class Map1
         s.ambientIntensity = 1f;
         s.fog = true;
         s.fogColor = new Color(0.92f, 0.8f, 0.67f);
-        s.fogStartDistance = 70f;
-        s.fogEndDistance = 380f;
+        s.fogStartDistance = 60f;
+        s.fogEndDistance = 430f;
     }
 }

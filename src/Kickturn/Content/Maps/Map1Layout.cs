@@ -32,6 +32,9 @@ public static class Map1Layout
     /// <summary>The drop-in deck in the middle, facing north toward the vert ramp; its bank runs up from the south.</summary>
     public static readonly PiecePlacement DropIn = new("DropInDeck", PieceIds.DropIn, new Vector3(0f, 0f, -5.5f), 180f);
 
+    /// <summary>The spine in the west, its faces looking east and west: transfer over it.</summary>
+    public static readonly PiecePlacement Spine = new("Spine", PieceIds.Spine, new Vector3(-21f, 0f, -6f), 90f);
+
     /// <summary>The 1.2 m bank in the south-east, facing north.</summary>
     public static readonly PiecePlacement Bank = new("BankBig", PieceIds.Bank120, new Vector3(20f, 0f, -26.5f), 180f);
 
@@ -59,9 +62,9 @@ public static class Map1Layout
 
     public static readonly PiecePlacement[] Props =
     {
-        new("Cone1", PieceIds.Cone, new Vector3(-17.5f, 0f, -12f), 0f),
-        new("Cone2", PieceIds.Cone, new Vector3(-16f, 0f, -10.5f), 0f),
-        new("Cone3", PieceIds.Cone, new Vector3(-18f, 0f, -9f), 0f),
+        new("Cone1", PieceIds.Cone, new Vector3(-4f, 0f, -22f), 0f),
+        new("Cone2", PieceIds.Cone, new Vector3(-5.5f, 0f, -21f), 0f),
+        new("Cone3", PieceIds.Cone, new Vector3(-3f, 0f, -20.5f), 0f),
         new("TrashCan1", PieceIds.TrashCan, new Vector3(26f, 0f, -12f), 0f),
         new("TrashCan2", PieceIds.TrashCan, new Vector3(-27f, 0f, 25f), 0f),
         new("Crate1", PieceIds.Crate, new Vector3(6f, 0f, -16f), 10f),
@@ -72,7 +75,7 @@ public static class Map1Layout
     /// <summary>Every ramp, box and wall of the park (props separately in <see cref="Props"/>).</summary>
     public static readonly PiecePlacement[] Pieces =
     {
-        Vert, BigQuarter, MidQuarter, SmallQuarter, DropIn, Bank, SmallBank, Funbox, Kicker, SmallKicker, Wall, Ledge, ManualPad, Stairs,
+        Vert, BigQuarter, MidQuarter, SmallQuarter, DropIn, Spine, Bank, SmallBank, Funbox, Kicker, SmallKicker, Wall, Ledge, ManualPad, Stairs,
     };
 
     /// <summary>The wall-ride face: a point on it halfway along and 1.5 m up, and the way it faces.</summary>

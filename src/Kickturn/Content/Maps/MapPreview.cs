@@ -26,5 +26,7 @@ internal static class MapPreview
         camera.farClipPlane = 600f;
         cam.transform.position = Views[index].eye;
         cam.transform.LookAt(Views[index].target);
+        foreach (string name in (Environment.GetEnvironmentVariable("KICKTURN_HIDE") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+            GameObject.Find(name)?.SetActive(false);
     }
 }

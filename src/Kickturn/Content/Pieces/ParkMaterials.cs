@@ -18,6 +18,7 @@ public sealed class ParkMaterials
     public readonly Material Concrete;
     public readonly Material Metal;
     public readonly Material WallPaint;
+    public readonly Material Mural;
     public readonly Material Accent;
     public readonly Material Cardboard;
     public readonly Material ConeOrange;
@@ -32,7 +33,7 @@ public sealed class ParkMaterials
         {
             ParkTextures.Plywood(), ParkTextures.PaintedBoards(new Color(0.28f, 0.42f, 0.6f)),
             ParkTextures.Skatelite(), ParkTextures.PaintedBoards(new Color(0.72f, 0.26f, 0.2f)),
-            ParkTextures.SmoothConcrete(), ParkTextures.SmoothConcrete(256, 9, 0.72f),
+            ParkTextures.SmoothConcrete(new Color(0.9f, 0.93f, 0.96f), 256, 5, 0.84f), ParkTextures.PaintedConcrete(new Color(0.27f, 0.53f, 0.58f)),
         };
         Ramp1Mat = new Material("Ramp1Mat") { mainTexture = RampTextures[0], specular = 0.08f, glossiness = 0.2f };
         Ramp2Mat = new Material("Ramp2Mat") { mainTexture = RampTextures[1], specular = 0.05f, glossiness = 0.2f };
@@ -43,6 +44,7 @@ public sealed class ParkMaterials
             specular = 0.9f, glossiness = 0.85f,
         };
         WallPaint = new Material("WallPaint") { mainTexture = ParkTextures.BlockWall(new Color(0.93f, 0.86f, 0.74f)), specular = 0.03f };
+        Mural = new Material("Mural") { mainTexture = ParkTextures.Mural(), specular = 0.05f };
         Accent = new Material("Accent") { mainTexture = ParkTextures.Grained(new Color(0.95f, 0.74f, 0.2f)), specular = 0.2f, glossiness = 0.4f };
         Cardboard = new Material("Cardboard") { mainTexture = ParkTextures.Cardboard() };
         ConeOrange = new Material("ConeOrange") { mainTexture = ParkTextures.Grained(new Color(1f, 0.42f, 0.1f)), specular = 0.3f, glossiness = 0.5f };
@@ -56,6 +58,7 @@ public sealed class ParkMaterials
         PieceSurface.Concrete => Concrete,
         PieceSurface.Metal => Metal,
         PieceSurface.WallPaint => WallPaint,
+        PieceSurface.Mural => Mural,
         PieceSurface.Accent => Accent,
         PieceSurface.Cardboard => Cardboard,
         PieceSurface.ConeOrange => ConeOrange,

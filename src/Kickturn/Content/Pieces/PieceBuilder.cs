@@ -12,7 +12,7 @@ public static class PieceBuilder
     /// <summary>How far the coping volume reaches out from the face and back over the deck, and its height.</summary>
     public const float CopingVolumeOut = 0.9f, CopingVolumeBack = 0.3f, CopingVolumeBelow = 0.2f, CopingVolumeAbove = 0.4f;
 
-    public const float CopingPipeRadius = 0.06f;
+    public const float CopingPipeRadius = 0.05f;
 
     public static GameObject Build(PieceDefinition d, Vector3 position, float yaw, Transform? parent)
     {
@@ -51,7 +51,7 @@ public static class PieceBuilder
             CopingLine c = d.Copings[i];
             if (c.DrawPipe)
             {
-                GameObject pipe = Child(root, make($"CopingPipe{i}"), c.Center + c.Rotation * new Vector3(0f, -CopingPipeRadius * 0.5f, 0f), c.Yaw);
+                GameObject pipe = Child(root, make($"CopingPipe{i}"), c.Center + c.Rotation * new Vector3(0f, -0.02f, 0.01f), c.Yaw);
                 pipe.layer = Layers.Ramps;
                 pipe.AddComponent<MeshFilter>().sharedMesh = new PipeShape(c.Length, CopingPipeRadius).Mesh;
                 pipe.AddComponent<MeshRenderer>().sharedMaterial = materials.Metal;

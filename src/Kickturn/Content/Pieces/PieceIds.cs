@@ -9,6 +9,7 @@ public static class PieceIds
     public const string Quarter240 = "quarter-240";
     public const string Vert = "vert-340";
     public const string DropIn = "drop-in-340";
+    public const string Spine = "spine-180";
     public const string Bank060 = "bank-060";
     public const string Bank120 = "bank-120";
     public const string Funbox = "funbox";

@@ -125,3 +125,26 @@ public sealed record CrateShape(float X, float Y, float Z) : PieceShape
 
     public override float? SurfaceHeight(float x, float z) => MathF.Abs(x) <= X / 2f && MathF.Abs(z) <= Z / 2f ? Y : null;
 }
+
+/// <summary>A metal railing along x centred on the origin: square posts, a top rail and a middle rail.</summary>
+public sealed record RailingShape(float Length, float Height) : PieceShape
+{
+    public const float PostSize = 0.05f, RailRadius = 0.025f;
+
+    protected override Mesh CreateMesh()
+    {
+        var b = new MeshBuilder();
+        int spans = Math.Max(1, (int)MathF.Round(Length / 1.6f));
+        float half = Length / 2f - PostSize / 2f;
+        for (int i = 0; i <= spans; i++)
+        {
+            float x = -half + 2f * half * i / spans;
+            b.AddBox(new Vector3(x, Height / 2f, 0f), new Vector3(PostSize, Height, PostSize), new Color(0.75f, 0.75f, 0.75f), Color.white);
+        }
+        b.AddCylinderX(new Vector3(-Length / 2f, Height, 0f), Length, RailRadius, 10, Color.white);
+        b.AddCylinderX(new Vector3(-Length / 2f, Height * 0.5f, 0f), Length, RailRadius * 0.8f, 8, Color.white);
+        return b.ToMesh("Railing");
+    }
+
+    public override float? SurfaceHeight(float x, float z) => null;
+}

@@ -12,6 +12,8 @@ public enum PieceSurface
     Metal,
     /// <summary>Painted walls and fences.</summary>
     WallPaint,
+    /// <summary>A painted mural (the wall to wall-ride).</summary>
+    Mural,
     /// <summary>Bright painted ledges and kicker sides.</summary>
     Accent,
     Cardboard,

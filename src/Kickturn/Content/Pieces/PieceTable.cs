@@ -9,7 +9,10 @@ internal static class PieceTable
     private static readonly PieceSurface[] RampSurfaces = { PieceSurface.Ramp1, PieceSurface.Ramp2 };
     private static readonly PieceSurface[] ConcreteSurfaces = { PieceSurface.Concrete, PieceSurface.Concrete };
     private static readonly PieceSurface[] LedgeSurfaces = { PieceSurface.Concrete, PieceSurface.Accent };
-    private static readonly PieceSurface[] WallSurfaces = { PieceSurface.WallPaint, PieceSurface.WallPaint };
+    private static readonly PieceSurface[] WallSurfaces = { PieceSurface.Concrete, PieceSurface.Mural };
+    private static readonly PieceSurface[] MetalSurface = { PieceSurface.Metal };
+
+    private const float RailingHeight = 1.0f;
 
     /// <summary>The face-down volume in front of a vertical lip: just under the deck, a little out from the face.</summary>
     public const float FaceDownTop = 0.1f, FaceDownBottom = 1.0f, FaceDownNear = 0.15f, FaceDownFar = 1.1f;
@@ -22,10 +25,11 @@ internal static class PieceTable
         QuarterPipe(PieceIds.Quarter240, "Quarter pipe 2.4 m", radius: 3.0f, height: 2.4f, width: 10f, deck: 2f),
         QuarterPipe(PieceIds.Vert, "Vert ramp 3.4 m", radius: 3.0f, height: 3.4f, width: 12f, deck: 2.5f),
         DropIn(PieceIds.DropIn, "Drop-in deck 3.4 m", radius: 3.0f, height: 3.4f, width: 5f, deck: 3f, backBank: 7f),
+        Spine(PieceIds.Spine, "Spine 1.8 m", radius: 2.6f, height: 1.8f, width: 6f, deck: 0.25f),
         Bank(PieceIds.Bank060, "Bank 0.6 m", length: 1.5f, height: 0.6f, width: 4f, deck: 0.8f),
         Bank(PieceIds.Bank120, "Bank 1.2 m", length: 3f, height: 1.2f, width: 6f, deck: 1.5f),
         Funbox(PieceIds.Funbox, "Funbox with ledge", bank: 2.5f, height: 0.8f, top: 3f, width: 4f),
-        Block(PieceIds.Ledge, "Ledge", PieceCategory.Boxes, width: 0.5f, length: 6f, height: 0.45f, LedgeSurfaces, Layers.Ramps, along: true),
+        Block(PieceIds.Ledge, "Ledge", PieceCategory.Boxes, width: 0.5f, length: 6f, height: 0.45f, LedgeSurfaces, Layers.Ramps, along: true, metalEdges: true),
         Block(PieceIds.ManualPad, "Manual pad", PieceCategory.Boxes, width: 4f, length: 2f, height: 0.25f, LedgeSurfaces, Layers.Ramps),
         Kicker(PieceIds.Kicker050, "Kicker 0.5 m", radius: 1.6f, height: 0.5f, width: 2f),
         Kicker(PieceIds.Kicker080, "Kicker 0.8 m", radius: 2.2f, height: 0.8f, width: 2.4f),
@@ -44,14 +48,30 @@ internal static class PieceTable
             new[] { new PiecePart("Ground", new TileShape(size, size), new[] { PieceSurface.Concrete }, Layers.Ramps, Vector3.zero) },
             Array.Empty<CopingLine>(), Array.Empty<PieceVolume>());
 
+    /// <summary>A quarter pipe; from 2 m up its deck gets railings at the back and sides.</summary>
     private static PieceDefinition QuarterPipe(string id, string name, float radius, float height, float width, float deck)
     {
         var shape = new TransitionShape(radius, height, width, deck);
         float half = shape.Depth / 2f;
-        return new PieceDefinition(id, name, PieceCategory.QuarterPipes, Cells(width), Cells(shape.Depth),
-            new[] { new PiecePart("Ramp", shape, RampSurfaces, Layers.Ramps, new Vector3(0f, 0f, -half)) },
+        var parts = new List<PiecePart> { new("Ramp", shape, RampSurfaces, Layers.Ramps, new Vector3(0f, 0f, -half)) };
+        if (height >= 2f) parts.AddRange(DeckRailings(width, height, shape.FaceDepth - half, half, back: true));
+        return new PieceDefinition(id, name, PieceCategory.QuarterPipes, Cells(width), Cells(shape.Depth), parts,
             new[] { new CopingLine(new Vector3(0f, height, shape.FaceDepth - half), width, 180f) },
             Array.Empty<PieceVolume>());
+    }
+
+    /// <summary>Railings round a deck from <paramref name="fromZ"/> (the lip) to <paramref name="toZ"/>: its sides, and its back if asked.</summary>
+    private static IEnumerable<PiecePart> DeckRailings(float width, float height, float fromZ, float toZ, bool back)
+    {
+        const float inset = 0.06f;
+        float sideLength = toZ - fromZ - 0.35f - inset;
+        var side = new RailingShape(sideLength, RailingHeight);
+        float sideZ = fromZ + 0.35f + sideLength / 2f;
+        yield return new PiecePart("RailingLeft", side, MetalSurface, Layers.Walls, new Vector3(-width / 2f + inset, height, sideZ), 90f);
+        yield return new PiecePart("RailingRight", side, MetalSurface, Layers.Walls, new Vector3(width / 2f - inset, height, sideZ), 90f);
+        if (back)
+            yield return new PiecePart("RailingBack", new RailingShape(width - 2f * inset, RailingHeight), MetalSurface, Layers.Walls,
+                new Vector3(0f, height, toZ - inset));
     }
 
     /// <summary>A tall deck to drop in from: a vert face with a coping, its deck, and a long bank up the back.</summary>
@@ -69,9 +89,28 @@ internal static class PieceTable
             {
                 new PiecePart("Ramp", face, RampSurfaces, Layers.Ramps, new Vector3(0f, 0f, -half)),
                 new PiecePart("BackBank", bank, RampSurfaces, Layers.Ramps, new Vector3(0f, 0f, half), 180f),
-            },
+            }.Concat(DeckRailings(width, height, lipZ, lipZ + deck, back: false)).ToArray(),
             new[] { new CopingLine(new Vector3(0f, height, lipZ), width, 180f) },
             new[] { faceDown });
+    }
+
+    /// <summary>Two quarter pipes back to back with a coping on each side of a narrow shared deck.</summary>
+    private static PieceDefinition Spine(string id, string name, float radius, float height, float width, float deck)
+    {
+        var side = new TransitionShape(radius, height, width, deck);
+        float half = side.Depth;
+        return new PieceDefinition(id, name, PieceCategory.QuarterPipes, Cells(width), Cells(2f * side.Depth),
+            new[]
+            {
+                new PiecePart("RampFront", side, RampSurfaces, Layers.Ramps, new Vector3(0f, 0f, -half)),
+                new PiecePart("RampBack", side, RampSurfaces, Layers.Ramps, new Vector3(0f, 0f, half), 180f),
+            },
+            new[]
+            {
+                new CopingLine(new Vector3(0f, height, -deck), width, 180f),
+                new CopingLine(new Vector3(0f, height, deck), width, 0f),
+            },
+            Array.Empty<PieceVolume>());
     }
 
     private static PieceDefinition Bank(string id, string name, float length, float height, float width, float deck)
@@ -93,20 +132,35 @@ internal static class PieceTable
             {
                 new PiecePart("Funbox", box, RampSurfaces, Layers.Ramps, new Vector3(0f, 0f, -half)),
                 new PiecePart("FunboxLedge", ledge, LedgeSurfaces, Layers.Ramps, new Vector3(width / 2f - ledgeWidth / 2f, height, bank - half)),
-            },
+            }.Concat(EdgeIrons(new Vector3(width / 2f - ledgeWidth / 2f, height + ledgeHeight, bank + top / 2f - half), top, ledgeWidth, 90f)).ToArray(),
             Array.Empty<CopingLine>(), Array.Empty<PieceVolume>());
     }
 
     /// <summary>A block; <paramref name="along"/> turns it so its length runs along x (a ledge lying across the footprint).</summary>
     private static PieceDefinition Block(string id, string name, PieceCategory category, float width, float length, float height,
-        PieceSurface[] surfaces, int layer, bool along = false)
+        PieceSurface[] surfaces, int layer, bool along = false, bool metalEdges = false)
     {
         var shape = new BlockShape(width, length, height);
-        PiecePart part = along
-            ? new PiecePart(name.Replace(" ", ""), shape, surfaces, layer, new Vector3(-length / 2f, 0f, 0f), 90f)
-            : new PiecePart(name.Replace(" ", ""), shape, surfaces, layer, new Vector3(0f, 0f, -length / 2f));
+        var parts = new List<PiecePart>
+        {
+            along
+                ? new PiecePart(name.Replace(" ", ""), shape, surfaces, layer, new Vector3(-length / 2f, 0f, 0f), 90f)
+                : new PiecePart(name.Replace(" ", ""), shape, surfaces, layer, new Vector3(0f, 0f, -length / 2f)),
+        };
+        if (metalEdges) parts.AddRange(EdgeIrons(new Vector3(0f, height, 0f), length, width, along ? 0f : 90f));
         return new PieceDefinition(id, name, category, Cells(along ? length : width), Cells(along ? width : length),
-            new[] { part }, Array.Empty<CopingLine>(), Array.Empty<PieceVolume>());
+            parts, Array.Empty<CopingLine>(), Array.Empty<PieceVolume>());
+    }
+
+    /// <summary>Metal edges along both top edges of a ledge whose top centre is <paramref name="topCentre"/>.</summary>
+    private static IEnumerable<PiecePart> EdgeIrons(Vector3 topCentre, float length, float width, float yaw)
+    {
+        const float r = 0.022f;
+        var pipe = new PipeShape(length, r);
+        Quaternion turn = Quaternion.Euler(0f, yaw, 0f);
+        foreach (float side in new[] { -1f, 1f })
+            yield return new PiecePart(side < 0 ? "EdgeIronA" : "EdgeIronB", pipe, MetalSurface, Layers.Ramps,
+                topCentre + turn * new Vector3(0f, -r * 0.6f, side * (width / 2f - r * 0.6f)), yaw, Solid: false);
     }
 
     private static PieceDefinition Kicker(string id, string name, float radius, float height, float width)
