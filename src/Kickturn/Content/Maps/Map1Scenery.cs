@@ -36,7 +36,7 @@ internal static class Map1Scenery
         var strips = new List<(Mesh, int, Vector3, Quaternion)>();
         void Strip(float minX, float maxX, float minZ, float maxZ)
         {
-            Mesh strip = GroundMesh.Build("LawnStrip", maxX - minX, maxZ - minZ, 30f, 8f, static (_, _) => 1f);
+            Mesh strip = GroundMesh.Build("LawnStrip", maxX - minX, maxZ - minZ, 60f, 8f, static (_, _) => 1f);
             strips.Add((strip, 0, new Vector3((minX + maxX) / 2f, 0f, (minZ + maxZ) / 2f), Quaternion.identity));
         }
         Strip(-lawnHalf, lawnHalf, lz, lawnHalf);
