@@ -29,6 +29,7 @@ public static class Map1
         foreach (PiecePlacement p in Map1Layout.Props) p.Build(props.transform);
 
         Map1Scenery.Build(park.transform);
+        StaticBatch.Combine(park.transform, "Batch");
 
         var spawn = new GameObject(SpawnName);
         spawn.transform.SetPositionAndRotation(Map1Layout.SpawnPosition, Quaternion.Euler(0f, Map1Layout.SpawnYaw, 0f));

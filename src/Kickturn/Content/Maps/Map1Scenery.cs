@@ -28,6 +28,8 @@ internal static class Map1Scenery
         Mesh ground = s_ground;
         GameObject floor = Drawn(parent, "Ground", ground, m.Concrete, Layers.Ramps, Vector3.zero);
         Slab(floor, new Vector3(hx * 2f + 2f, 1f, hz * 2f + 2f));
+        // Flat ground shades nothing; leaving it out of the shadow map keeps the shadow pass small.
+        floor.GetComponent<MeshRenderer>()!.castShadows = false;
 
         s_lawn ??= new Material("Lawn") { mainTexture = ParkTextures.Grass(), mainTextureScale = Vector2.one };
         // The lawn round the park, left open under the concrete so it isn't drawn twice there.
