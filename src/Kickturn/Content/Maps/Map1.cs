@@ -46,7 +46,7 @@ public static class Map1
         Light light = sun.AddComponent<Light>();
         light.type = LightType.Directional;
         light.color = new Color(1f, 0.87f, 0.7f);
-        light.intensity = 1.25f;
+        light.intensity = 1.3f;
         light.shadows = LightShadows.Soft;
         light.shadowStrength = 0.85f;
 
