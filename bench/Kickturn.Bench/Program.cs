@@ -8,3 +8,5 @@ if (only is "all" or "demo") HeadlessFrameBench.Run(o, "demo scene", 0);
 if (only is "all" or "physics") RaycastBench.Run(o);
 if (only is "all" or "sound") SoundClipBench.Run(o);
 if (only is "all" or "demo" or "window") DesktopFpsBench.Run(o, "demo scene", Array.Empty<string>());
+if (only is "all" or "map1") MapRideBench.Run(o);
+if (only is "all" or "map1" or "window") DesktopFpsBench.Run(o, "map 1", new[] { "--map", "1", "--mode", "2", "--scenario", "push" });

@@ -76,7 +76,8 @@ public sealed partial class PlayerScript
         ThirdPersonCamSettings s = ThirdPersonCamSettings.Load();
 
         Transform rider = transform;
-        var anchor = new GameObject(CameraAnchorName).transform;
+        // On the rider's layer like the rest of it, so nothing that looks for the rider's parts is surprised by it.
+        var anchor = new GameObject(CameraAnchorName) { layer = gameObject.layer }.transform;
         anchor.SetParent(rider, false);
         anchor.localPosition = Vector3.zero;
         anchor.localRotation = Quaternion.identity;

@@ -36,6 +36,8 @@ public sealed partial class PlayerScript
         for (int i = 0; i < Input.touchCount; i++)
         {
             Touch touch = Input.GetTouch(i);
+            // A finger the system took away neither charges nor jumps, as for the other controls.
+            if (touch.phase == TouchPhase.Canceled) continue;
             if (!button.Contains(new Vector2(touch.position.x, _ScreenHeight - touch.position.y))) continue;
             // The first finger on the button decides.
             if (touch.phase == TouchPhase.Ended)

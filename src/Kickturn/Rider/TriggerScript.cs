@@ -1,6 +1,20 @@
 namespace Kickturn;
 
-/// <summary>A respawn volume: a rider that enters it is put back on the map.</summary>
+/// <summary>A respawn volume: a rider that enters it is put back at the map's "SpawnPos" and bails there.</summary>
 public sealed class TriggerScript : Behaviour
 {
+    protected override void OnTriggerEnter(Collider other)
+    {
+        PlayerScript? rider = PlayerScript.Of(other);
+        if (rider is null) return;
+        GameObject? spawn = GameObject.Find("SpawnPos");
+        if (spawn is null)
+        {
+            Debug.LogWarning($"Respawn volume \"{name}\": the map has no \"SpawnPos\"; the rider was left where it is.");
+            return;
+        }
+        Transform root = other.transform.root;
+        root.SetPositionAndRotation(spawn.transform.position, spawn.transform.rotation);
+        StartCoroutine(rider.Fall(false));
+    }
 }

@@ -83,7 +83,6 @@ public static class PlayerTemplate
         HudTextures.AssignTo(p);
         for (int i = 0; i < p.TrickStateNames.Length; i++) p.TrickStateNames[i] = "";
         for (int i = 0; i < p.TrickNames.Length; i++) p.TrickNames[i] = "";
-        Content.Hud.HudTextures.AssignTo(p);
         return body;
     }
 

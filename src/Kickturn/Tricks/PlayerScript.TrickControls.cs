@@ -124,8 +124,8 @@ public sealed partial class PlayerScript
     }
 
     /// <summary>
-    /// Starts manual <paramref name="kind"/> (1 on the tail, 2 on the nose) unless a bail, a slide, a manual or a
-    /// manual's exit is under way. False when it could not start.
+    /// Starts manual <paramref name="kind"/> (1 on the nose, 2 on the tail, as the rider's animations have them)
+    /// unless a bail, a slide, a manual or a manual's exit is under way. False when it could not start.
     /// </summary>
     private bool TryStartManual(int kind)
     {

@@ -112,12 +112,14 @@ public sealed class RiderCameraTests
         Transform rider = rig.Player.transform;
         rider.position = new Vector3(4f, 1f, 7f);
         rider.eulerAngles = new Vector3(0f, 90f, 0f);
+        rider.gameObject.layer = Layers.Rider;
         rig.Host.Run(3);
 
         Transform? anchor = rig.Player.CameraAnchor;
         Assert.NotNull(anchor);
         Assert.Same(anchor, follower.target);
         Assert.Same(rider, anchor!.parent);
+        Assert.Equal(Layers.Rider, anchor.gameObject.layer);
         Assert.True((anchor.position - (rider.position + rider.right * useX)).magnitude < 1e-4f, $"anchor at {anchor.position}");
         Assert.Equal(useDistance, follower.distance);
         Assert.Equal(useHeight, follower.height);

@@ -195,7 +195,7 @@ public sealed class TouchTrickControlTests : IDisposable
     [InlineData(0.5f, 2)]
     [InlineData(0.51f, 1)]
     [InlineData(0.9f, 1)]
-    public void The_manual_button_asks_for_the_nose_in_its_upper_half_and_the_tail_in_its_lower(float down, int manual)
+    public void The_manual_button_asks_for_manual_2_in_its_upper_half_and_manual_1_in_its_lower(float down, int manual)
     {
         Rect r = _rig.Slot(HudSlots.ManualButton);
         _rig.Touch(0, new Vector2(r.center.x, r.y + r.height * down));

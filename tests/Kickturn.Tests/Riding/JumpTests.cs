@@ -1,54 +1,19 @@
 namespace Kickturn.Tests.Riding;
 
-/// <summary>The jump control and its charge, the ollie's height, jumps off slides, manuals, wall rides and banks, and levelling out in the air.</summary>
+/// <summary>The jump control and its charge, jumps off slides, manuals, wall rides and banks, and levelling out in the air (the ollie itself is ridden on map 1).</summary>
 public sealed class JumpTests : IDisposable
 {
     private const float Dt = RidingPark.Dt;
-    private const float Gravity = 9.81f;
     private readonly RidingPark _park = new();
 
     public void Dispose() => _park.Dispose();
 
     /// <summary>Upward speed a jump gives: a force of mass × JumpPower × (1.5 − charge) held for one 0.02 s step.</summary>
-    private static float JumpSpeed(float jumpPower, float charge) => jumpPower * (1.5f - charge) * 0.02f;
-
-    [Theory]
-    [InlineData(1, 1f - Dt)]  // a tap: released the frame after the press
-    [InlineData(40, 0.45f)]   // held past 0.55 s: the full crouch
-    public void An_ollie_rises_as_high_as_its_charge_pushes_it(int heldFrames, float charge)
-    {
-        PlayerScript rider = _park.Rider(Vector3.zero);
-        _park.Host.Run(60);
-        rider.Speed = 2f;
-        float rest = rider.transform.position.y;
-
-        _park.Host.Input.HoldKey(KeyCode.Space);
-        _park.Host.Run(heldFrames);
-        Assert.Equal(charge, rider.JumpCharge, 4);
-        float before = rider._rigidbody.velocity.y;
-        _park.Host.Input.ReleaseKey(KeyCode.Space);
-        _park.Host.Step();
-
-        float v = JumpSpeed(rider.JumpPower, charge);
-        Assert.Equal(v, rider._rigidbody.velocity.y - before, 3);
-        float apex = rest;
-        for (int frame = 0; frame < 150; frame++)
-        {
-            _park.Host.Step();
-            apex = MathF.Max(apex, rider.transform.position.y);
-        }
-        // Popped 0.2 up, then a free flight; the frame-by-frame flight tops out up to half a frame's rise lower.
-        float height = 0.2f + v * v / (2f * Gravity);
-        Assert.InRange(apex - rest, height - v * Dt / 2f - 0.01f, height);
-        // Back on its wheels.
-        Assert.True(rider.Grounded);
-        Assert.InRange(rider.transform.position.y, rest - 0.03f, rest + 0.03f);
-        Assert.False(rider.Falling);
-    }
+    internal static float JumpSpeed(float jumpPower, float charge) => jumpPower * (1.5f - charge) * 0.02f;
 
     [Theory]
     // Frames of input ('|' between frames; "1d" finger 1 down on the jump button, "1o" down off it, "1m" moves
-    // off it, "1u" lifted; "k" Space pressed, "r" released), empty frames after the first, bailing?, the charge
+    // off it, "1u" lifted, "1c" cancelled; "k" Space pressed, "r" released), empty frames after the first, bailing?, the charge
     // the jump used (NaN: no jump) and the charge left after the last frame.
     [InlineData("1d", 0, "1u", false, 1f - Dt, 1f - Dt)]
     [InlineData("1d", 39, "1u", false, 0.45f, 0.45f)]
@@ -57,6 +22,7 @@ public sealed class JumpTests : IDisposable
     [InlineData("1d,2d", 0, "2u", false, float.NaN, 1f - 2f * Dt)] // the first finger on the button decides
     [InlineData("1d,2d", 0, "1u", false, 1f - Dt, 1f - Dt)]
     [InlineData("1o", 0, "1u", false, float.NaN, 1f)]
+    [InlineData("1d", 5, "1c", false, float.NaN, 1f)]          // taken away by the system: no jump
     [InlineData("k", 0, "r", false, 1f - Dt, 1f)]
     [InlineData("k", 39, "r", false, 0.45f, 1f)]
     [InlineData("k", 10, "r", true, float.NaN, 1f)]            // nothing while bailing
@@ -109,6 +75,7 @@ public sealed class JumpTests : IDisposable
             case 'o': _park.Host.Input.BeginTouch(finger, offButton); break;
             case 'm': _park.Host.Input.MoveTouch(finger, offButton); break;
             case 'u': _park.Host.Input.EndTouch(finger); break;
+            case 'c': _park.Host.Input.CancelTouch(finger); break;
         }
     }
 

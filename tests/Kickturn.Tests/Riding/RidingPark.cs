@@ -4,9 +4,10 @@ using Kickturn.Platform.Headless;
 namespace Kickturn.Tests.Riding;
 
 /// <summary>
-/// A small park for riding tests: flat ground, and on request banks, walls and props, with a rider built like
-/// the game's (probe origin at the nose, salto pivot with the model below it, grind box, sound player) on a
-/// rigid body whose rotation only the game code sets. Keyboard controls; stored settings start empty.
+/// A small park for probing the rider's operations one at a time: flat ground, and on request slabs, banks,
+/// walls, posts and props placed to the centimetre, with a rider built like the game's (probe origin at the nose,
+/// salto pivot with the model below it, grind box, sound player) on a rigid body whose rotation only the game
+/// code sets. Keyboard controls; stored settings start empty. Whole rides are tested on map 1 instead.
 /// </summary>
 internal sealed class RidingPark : IDisposable
 {
@@ -146,18 +147,6 @@ internal sealed class RidingPark : IDisposable
         c.AddState("Fly");
         return c;
     }
-
-    /// <summary>Throttle and steering as the keyboard gives them. The fields are set too, for when nothing reads the axes.</summary>
-    public void Controls(PlayerScript rider, float vertical, float horizontal = 0f)
-    {
-        Host.Input.SetAxisOverride("Vertical", vertical);
-        Host.Input.SetAxisOverride("Horizontal", horizontal);
-        rider.VerInp = vertical;
-        rider.HorInp = horizontal;
-    }
-
-    /// <summary>Runs frames until the rider has been on the ground for a few frames in a row.</summary>
-    public void Settle(PlayerScript rider, int frames = 30) => Host.Run(frames);
 
     /// <summary>Yaw of a direction in degrees, 0 along +z, 90 along +x.</summary>
     public static float Yaw(Vector3 direction) => MathF.Atan2(direction.x, direction.z) * Mathf.Rad2Deg;

@@ -265,6 +265,28 @@ public class SoundScriptTests
     }
 
     [Fact]
+    public void WithoutASoundDeviceEverySoundCallStillWorks()
+    {
+        using var rig = new SoundRig();
+        rig.Host.Engine.Audio.Backend = null;
+        rig.Host.Run(2);
+        rig.Ride(9f, true);
+        rig.Sounds.OneSound(SoundScript.Jump);
+        rig.Sounds.OneSound(SoundScript.Land);
+        rig.Sounds.SlideLoop(true);
+        rig.Sounds.SlideSoundVol(0.5f);
+        rig.Host.Step();
+        Assert.True(rig.Sounds.DriveSound!.isPlaying && rig.Sounds.SlideSound!.isPlaying);
+        Assert.Equal(0.5f, rig.Sounds.DriveSound.volume);
+        rig.Sounds.GamePaused(true);
+        Assert.False(rig.Sounds.DriveSound.isPlaying || rig.Sounds.SlideSound.isPlaying);
+        rig.Sounds.GamePaused(false);
+        rig.Host.Step();
+        Assert.True(rig.Sounds.DriveSound.isPlaying && rig.Sounds.SlideSound.isPlaying);
+        Assert.Empty(rig.Record.Plays);
+    }
+
+    [Fact]
     public void RidingAndGrindingAllocateNothingPerFrame()
     {
         using var rig = new SoundRig().Started();

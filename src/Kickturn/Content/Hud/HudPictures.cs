@@ -215,8 +215,9 @@ public static class HudPictures
     }
 
     /// <summary>
-    /// The manual button: a rounded square split across the middle, a board on its nose in the upper half
-    /// (manual 2) and on its tail in the lower half (manual 1).
+    /// The manual button: a rounded square split across the middle, a board on its tail in the upper half
+    /// (manual 2) and on its nose in the lower half (manual 1), as the rider's manual animations have them.
+    /// The board's nose is its right end.
     /// </summary>
     public static Texture2D ManualButton(int size)
     {
@@ -227,7 +228,7 @@ public static class HudPictures
         c.Fill(body, FillTop, FillBottom);
         c.Fill(Subtract(body, Grow(body, -rim)), Rim);
         c.Fill(Segment(s * 0.16f, m, s * 0.84f, m, s * 0.012f), Faint);
-        Sdf icon = Union(Board(m, s * 0.27f, s * 0.26f, 16f, s), Board(m, s * 0.77f, s * 0.26f, -16f, s));
+        Sdf icon = Union(Board(m, s * 0.27f, s * 0.26f, -16f, s), Board(m, s * 0.77f, s * 0.26f, 16f, s));
         c.Shadow(Grow(icon, s * 0.004f), Shade, s * 0.025f);
         c.Fill(icon, Icon);
         return c.ToTexture("HudManual");

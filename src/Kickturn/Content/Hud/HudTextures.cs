@@ -31,22 +31,50 @@ public sealed class HudTextures
 
     private HudTextures()
     {
-        Select = HudPictures.Select(ButtonSize);
-        Jump = HudPictures.Jump(CircleSize);
-        ChargeRing = HudPictures.ChargeRing(CircleSize);
-        TrickCircles = new[] { HudPictures.TrickCircleFace(CircleSize, 0), HudPictures.TrickCircleFace(CircleSize, 1), HudPictures.TrickCircleFace(CircleSize, 2) };
-        SectorHighlights = new Texture2D[8];
-        for (int d = 1; d <= 8; d++) SectorHighlights[d - 1] = HudPictures.SectorHighlight(CircleSize, d);
-        Special = HudPictures.Special(PillWidth, PillHeight);
-        SpecialSelect = HudPictures.SpecialHalf(PillWidth, PillHeight / 2);
-        FlipForward = HudPictures.Flip(ButtonSize, forward: true);
-        FlipBack = HudPictures.Flip(ButtonSize, forward: false);
-        Push = HudPictures.Push(ButtonSize, push: true);
-        Brake = HudPictures.Push(ButtonSize, push: false);
-        Left = HudPictures.Steer(ButtonSize, right: false);
-        Right = HudPictures.Steer(ButtonSize, right: true);
-        Manual = HudPictures.ManualButton(ManualSize);
-        DropIn = HudPictures.DropIn(PillWidth, PillHeight);
+        // The pictures are independent of each other: paint them side by side, so the first run starts sooner.
+        var paint = new List<Func<Texture2D>>
+        {
+            () => HudPictures.Select(ButtonSize),
+            () => HudPictures.Jump(CircleSize),
+            () => HudPictures.ChargeRing(CircleSize),
+            () => HudPictures.TrickCircleFace(CircleSize, 0),
+            () => HudPictures.TrickCircleFace(CircleSize, 1),
+            () => HudPictures.TrickCircleFace(CircleSize, 2),
+            () => HudPictures.Special(PillWidth, PillHeight),
+            () => HudPictures.SpecialHalf(PillWidth, PillHeight / 2),
+            () => HudPictures.Flip(ButtonSize, forward: true),
+            () => HudPictures.Flip(ButtonSize, forward: false),
+            () => HudPictures.Push(ButtonSize, push: true),
+            () => HudPictures.Push(ButtonSize, push: false),
+            () => HudPictures.Steer(ButtonSize, right: false),
+            () => HudPictures.Steer(ButtonSize, right: true),
+            () => HudPictures.ManualButton(ManualSize),
+            () => HudPictures.DropIn(PillWidth, PillHeight),
+        };
+        for (int d = 1; d <= 8; d++)
+        {
+            int direction = d;
+            paint.Add(() => HudPictures.SectorHighlight(CircleSize, direction));
+        }
+        var done = new Texture2D[paint.Count];
+        Parallel.For(0, paint.Count, i => done[i] = paint[i]());
+
+        int n = 0;
+        Select = done[n++];
+        Jump = done[n++];
+        ChargeRing = done[n++];
+        TrickCircles = new[] { done[n++], done[n++], done[n++] };
+        Special = done[n++];
+        SpecialSelect = done[n++];
+        FlipForward = done[n++];
+        FlipBack = done[n++];
+        Push = done[n++];
+        Brake = done[n++];
+        Left = done[n++];
+        Right = done[n++];
+        Manual = done[n++];
+        DropIn = done[n++];
+        SectorHighlights = done[n..];
     }
 
     /// <summary>The shared set, painted on first use.</summary>

@@ -9,7 +9,7 @@ namespace Kickturn.Content.Rider;
 ///   SaltoObj          (flip pivot at the body's middle)
 ///     NewSkateboard3  (Animator, RiderPoseDriver; clothing parts, and "rig" with the bones and the board)
 ///   BikeRail          (empty, at deck height)
-///   SlopeObj          (empty, by the nose at wheel height)
+///   SlopeObj          (empty, by the nose, NoseProbeHeight above the ground)
 ///   EyeTransform      (empty, at the eyes)
 /// </code>
 /// </summary>
@@ -19,8 +19,16 @@ public static class RiderTemplate
     public const float SaltoHeight = RiderRig.DeckTop + 0.6f;
     /// <summary>How far ahead of the middle SlopeObj probes the ground.</summary>
     public const float SlopeAhead = 0.35f;
+    /// <summary>
+    /// Height of SlopeObj above the ground. The probe for walls and ramps ahead starts 0.2 below it, so this keeps
+    /// that ray 0.15 above the floor: low enough for curbs and ramp feet, clear of the ground it rolls on.
+    /// </summary>
+    public const float NoseProbeHeight = 0.35f;
 
     /// <summary>The template itself.</summary>
+    /// <summary>How far ahead of the eyes the eye point sits (the first-person camera's pull-back).</summary>
+    public const float FirstPersonLead = 0.246f;
+
     public static GameObject Create(RiderLook look) => Build(look).root;
 
     /// <summary>The template with its parts; <paramref name="look"/> null takes the default colours.</summary>
@@ -75,8 +83,11 @@ public static class RiderTemplate
         RiderPoseDriver driver = model.AddComponent<RiderPoseDriver>();
 
         GameObject rail = Child(root.transform, RiderNames.BikeRail, new Vector3(0f, RiderRig.DeckTop, 0f));
-        GameObject slope = Child(root.transform, RiderNames.Slope, new Vector3(0f, BoardMeshes.WheelRadius, SlopeAhead));
-        GameObject eye = Child(root.transform, RiderNames.Eye, root.transform.InverseTransformPoint(bones[RiderNames.Eyes].position));
+        GameObject slope = Child(root.transform, RiderNames.Slope, new Vector3(0f, NoseProbeHeight, SlopeAhead));
+        // The first-person camera sits a quarter metre behind this point (and a little above), so the point goes
+        // that far ahead of the eyes: the camera then looks from the eyes instead of from inside the neck.
+        Vector3 eyes = root.transform.InverseTransformPoint(bones[RiderNames.Eyes].position);
+        GameObject eye = Child(root.transform, RiderNames.Eye, eyes + new Vector3(0f, -0.1f, FirstPersonLead));
 
         return new RiderParts(root, model, salto.transform, slope.transform, eye.transform, animator, rail.transform, sounds,
             head, hood, newHoodie, new[] { shirt, shirt2 }, pants, shoes, hands, hat, rig.transform, bones[RiderNames.Board], driver);

@@ -12,7 +12,7 @@ public static class RollingSynth
     public const int JointsPerLap = 4;
     /// <summary>Seconds between the front and the back wheels crossing a joint.</summary>
     public const float WheelbaseDelay = 0.07f;
-    public const float TargetPeak = 0.35f;
+    public const float TargetPeak = 0.3f;
 
     public static float[] Make(int rate, uint seed)
     {

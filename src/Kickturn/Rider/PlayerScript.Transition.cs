@@ -1,0 +1,42 @@
+namespace Kickturn;
+
+/// <summary>
+/// The transition: an airborne rider flying into the volume above a coping is carried forward and up while it is
+/// pitched nose-down over the lip, for half a second.
+/// </summary>
+public sealed partial class PlayerScript
+{
+    /// <summary>How long a transition carries the rider, in seconds.</summary>
+    private const float TrannyDuration = 0.5f;
+
+    /// <summary>Hands the rider to the transition volume <paramref name="tranny"/>.</summary>
+    public void StartTranny(Transform tranny)
+    {
+        if (!tranny) return;
+        if (Trannying || Sliding || IsState(StateDropLeft) || IsState(StateDropRight) || Manual != 0) return;
+
+        Trannying = tranny.gameObject;
+        LastTranny = Time.time;
+        _rigidbody.isKinematic = true;
+
+        // Turn through a right angle plus however steeply the rider is pitched as it comes in.
+        Vector3 forward = _transform.forward;
+        TrannyTurn = 90f + Vector3.Angle(forward, new Vector3(forward.x, 0f, forward.z));
+    }
+
+    /// <summary>One frame of the transition; the driver skips the rest of its frame after it.</summary>
+    private void TrannyStep()
+    {
+        float dt = Time.deltaTime;
+        CheckForTricks();
+        FlipHorAndFlipVer();
+        _transform.Translate(Vector3.forward * (8f * dt), Space.Self);
+        _transform.Translate(new Vector3(0f, 4f, 0f) * dt, Space.World);
+        _transform.Rotate(Vector3.right, TrannyTurn * 2f * dt, Space.Self);
+        if (LastTranny + TrannyDuration < Time.time)
+        {
+            _rigidbody.isKinematic = false;
+            Trannying = null;
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using Kickturn.Platform.Headless;
+
+namespace Kickturn.Scenarios;
+
+/// <summary>
+/// "sound-check": the ride that tools/sound-test.sh records. On map 1's open southern lane (heading east, clear
+/// of every ramp) the rider stands still for two seconds, pushes for three and a half, jumps (Space held for a
+/// moment and let go), rolls on after the landing and brakes before the east wall. The challenge chime rings at
+/// the start as a time mark, and each moment the recording is measured at is logged with its time since then
+/// ("sound-check: pop at 5.67 s …"), so the test can find them in the sound.
+/// </summary>
+public sealed class SoundCheckScenario : KeyTimelineScenario
+{
+    /// <summary>West end of the lane along z = −20: 60 m of flat concrete eastward on map 1.</summary>
+    public static readonly Vector3 LaneStart = new(-30f, 0f, -20f);
+    public const float LaneYaw = 90f;
+
+    public const float PushAt = 2f;
+    public const float JumpAt = 5.6f;
+    public const float ChargeSeconds = 0.4f;
+    public const float BrakeAt = 7.6f;
+    public const float StopAt = 8.2f;
+
+    private bool _started, _pushed, _popped, _tookOff, _landed;
+    private float _jumpTimeAtStart;
+
+    public override string Name => "sound-check";
+
+    public SoundCheckScenario()
+    {
+        Hold(KeyCode.UpArrow, PushAt, JumpAt);
+        Hold(KeyCode.Space, JumpAt - ChargeSeconds, JumpAt);
+        Hold(KeyCode.DownArrow, BrakeAt, StopAt);
+    }
+
+    public override void Drive(ScriptedInput input, PlayerScript rider, float time)
+    {
+        if (!_started)
+        {
+            _started = true;
+            ToLaneStart(rider);
+            _jumpTimeAtStart = rider.JumpTime;
+            if (rider.Sounds) rider.Sounds!.OneSound(SoundScript.Challenge);
+            Mark("chime", rider, time);
+        }
+        base.Drive(input, rider, time);
+        if (!_pushed && time >= PushAt) _pushed = Mark("push", rider, time);
+        // What the rider did in its last frame is seen here a frame later: log it at the time it happened. The jump
+        // stamps the rider's jump time in the frame that plays the pop.
+        float lastFrame = time - Time.deltaTime;
+        if (!_popped && rider.JumpTime != _jumpTimeAtStart) _popped = Mark("pop", rider, time - (Time.time - rider.JumpTime));
+        if (_popped && !_tookOff && !rider.Grounded) _tookOff = Mark("took off", rider, lastFrame);
+        if (_tookOff && !_landed && rider.Grounded) _landed = Mark("landed", rider, lastFrame);
+    }
+
+    private static void ToLaneStart(PlayerScript rider)
+    {
+        Transform t = rider.transform;
+        t.SetPositionAndRotation(new Vector3(LaneStart.x, t.position.y, LaneStart.z), Quaternion.Euler(0f, LaneYaw, 0f));
+        if (rider.GetComponent<Rigidbody>() is { isKinematic: false } body)
+        {
+            body.velocity = Vector3.zero;
+            body.angularVelocity = Vector3.zero;
+        }
+        rider.Speed = 0f;
+        Physics.SyncTransforms();
+    }
+
+    private static bool Mark(string what, PlayerScript rider, float time)
+    {
+        Vector3 p = rider.transform.position;
+        Debug.Log($"sound-check: {what} at {time:F2} s, speed {rider.Speed:F2}, at ({p.x:F1}, {p.y:F2}, {p.z:F1})");
+        return true;
+    }
+}

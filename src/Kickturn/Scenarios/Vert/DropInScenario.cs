@@ -1,0 +1,67 @@
+using Kickturn.Content.Maps;
+using Kickturn.Platform.Headless;
+
+namespace Kickturn.Scenarios.Vert;
+
+/// <summary>
+/// Map 1, the drop-in deck: rolling along the deck at a slant toward its coping, an ollie lands the rider on the
+/// coping as a slide; a moment later the drop-in key tips it over the lip and down the face.
+/// </summary>
+public sealed class DropInScenario : RiderScenario
+{
+    public const float StartTime = 0.6f;
+    /// <summary>Heading: along the coping, turned this far toward the lip.</summary>
+    public const float TowardLip = 20f;
+    public const float Speed = 3f;
+    public const float BehindLip = 0.9f;
+    public const float DropAfterSnap = 0.5f;
+
+    public static Vector3 Start
+    {
+        get
+        {
+            var deck = Map1Layout.DropIn;
+            return deck.CopingCenter - deck.CopingForward * BehindLip - deck.CopingRight * 1.6f + new Vector3(0f, PlayerTemplate.RideHeight, 0f);
+        }
+    }
+
+    public static Quaternion Facing
+    {
+        get
+        {
+            var deck = Map1Layout.DropIn;
+            Vector3 heading = Quaternion.AngleAxis(-TowardLip, Vector3.up) * deck.CopingRight;
+            // Whichever way the turn goes, it must be toward the lip.
+            if (Vector3.Dot(heading, deck.CopingForward) < 0f) heading = Quaternion.AngleAxis(TowardLip, Vector3.up) * deck.CopingRight;
+            return Quaternion.LookRotation(heading, Vector3.up);
+        }
+    }
+
+    private float _startedAt = -1f, _snappedAt = -1f;
+    private bool _ollied, _dropped;
+
+    public override string Name => "drop-in";
+    public override float Duration => 5f;
+
+    public override void Drive(ScriptedInput input, PlayerScript rider, float time)
+    {
+        if (_startedAt < 0f)
+        {
+            if (Time.time < StartTime) return;
+            _startedAt = Time.time;
+            RiderPlacement.Put(rider, Start, Facing, Speed);
+            return;
+        }
+        if (!_ollied)
+        {
+            _ollied = true;
+            input.TapKey(KeyCode.Space);
+        }
+        if (_snappedAt < 0f && rider.Sliding && rider.Sliding!.layer == Layers.Coping) _snappedAt = Time.time;
+        if (!_dropped && _snappedAt >= 0f && Time.time - _snappedAt >= DropAfterSnap)
+        {
+            _dropped = true;
+            input.TapKey(KeyCode.Y);
+        }
+    }
+}

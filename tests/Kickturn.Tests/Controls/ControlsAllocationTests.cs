@@ -1,0 +1,59 @@
+using Kickturn.Content.Hud;
+
+namespace Kickturn.Tests.Controls;
+
+/// <summary>The controls and the HUD run every frame: after warming up they allocate nothing.</summary>
+public sealed class ControlsAllocationTests
+{
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void Reading_the_controls_allocates_nothing(bool onPC, int controlWith)
+    {
+        using var rig = new RiderRig(onPC: onPC, controlWith: controlWith);
+        rig.Touch(0, HudSlots.Push);
+        rig.Touch(1, HudSlots.Right);
+        rig.Touch(2, rig.OnCircle(new Vector2(1f, -1f), 0.12f));
+        rig.Touch(3, HudSlots.Special);
+        rig.Touch(4, HudSlots.FlipBack);
+        rig.Host.Input.HoldKey(KeyCode.LeftShift);
+        rig.Host.Input.HoldKey(KeyCode.Alpha4);
+        rig.Host.Input.HoldKey(KeyCode.H);
+        rig.Host.Input.SetAxisOverride("Horizontal", 0.5f);
+        long allocated = 0;
+        for (int frame = 0; frame < 400; frame++)
+        {
+            rig.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Player.GetHorAndVerInp();
+            rig.Player.CheckForTricks();
+            if (frame >= 100) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+        Assert.NotEqual(0, rig.Player.PressingTrick);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Drawing_the_hud_allocates_nothing(bool grounded)
+    {
+        using var rig = new RiderRig(controlWith: 1, live: true);
+        HudTextures.AssignTo(rig.Player);
+        rig.Host.Run(3);
+        PlayerScript p = rig.Player;
+        p.Grounded = grounded;
+        p.FingerOnSpeed = 1;
+        p.FingerOnTurn = 2;
+        p.JumpCharge = 0.6f;
+        p.PressingTrick = 12;
+        p.PressingSpecial = 1;
+        p.TricksInLine = 3;
+        p.TricksInLineText = "Trick Line: 3x";
+        rig.Host.Run(100);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Host.Run(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
