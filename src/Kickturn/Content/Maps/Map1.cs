@@ -36,7 +36,6 @@ public static class Map1
 
         // Anything that falls out of the world lands in here and is put back at the spawn.
         ParkVolumes.Respawn(new Vector3(0f, Map1Layout.RespawnTop - 2f, 0f), new Vector3(800f, 4f, 800f));
-        if (Environment.GetEnvironmentVariable("KICKTURN_VIEW") is not null) MapPreview.AddCamera();
     }
 
     private static void Lighting(Scene scene)

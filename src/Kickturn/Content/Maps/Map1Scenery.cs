@@ -12,7 +12,7 @@ namespace Kickturn.Content.Maps;
 internal static class Map1Scenery
 {
     public const float WallHeight = 0.9f, WallThickness = 0.3f;
-    private const float GroundCell = 1f;
+    private const float GroundCell = 2f;
 
     private static Material? s_lawn, s_leaves, s_bark, s_houses, s_hills;
     // The scenery never changes: its meshes are made once and shared by every load of the map.
@@ -73,7 +73,7 @@ internal static class Map1Scenery
     {
         float s = 1f;
         foreach ((Vector3 min, Vector3 max) in boxes)
-            s *= GroundMesh.NearBox(x, z, min.x, max.x, min.z, max.z, 0.7f, 0.72f);
+            s *= GroundMesh.NearBox(x, z, min.x, max.x, min.z, max.z, 1.1f, 0.72f);
         float hx = Map1Layout.HalfX, hz = Map1Layout.HalfZ;
         float edge = MathF.Min(hx - MathF.Abs(x), hz - MathF.Abs(z));
         s *= 1f - 0.3f * MathF.Exp(-MathF.Max(0f, edge) / 0.4f);
