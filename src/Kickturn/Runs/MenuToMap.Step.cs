@@ -29,6 +29,31 @@ public sealed partial class MenuToMap
 
         if (GameMode == 0) StepClock();
         else TimePlayed += Time.deltaTime;
+        CatchLostRider();
+    }
+
+    /// <summary>Below this height a rider has left every map: it is brought back to the spawn point.</summary>
+    public const float LostRiderHeight = -40f;
+
+    /// <summary>
+    /// A rider that got out of the park and fell past every respawn volume would fall for ever; put it back at
+    /// "SpawnPos" with a bail, as a respawn volume would.
+    /// </summary>
+    private void CatchLostRider()
+    {
+        if (!_rider || _rider!.transform.position.y > LostRiderHeight) return;
+        GameObject? spawn = GameObject.Find("SpawnPos");
+        if (spawn is null) return;
+        Debug.LogWarning($"The rider fell out of the map at {_rider.transform.position}; back to the spawn point.");
+        _rider.transform.SetPositionAndRotation(spawn.transform.position, spawn.transform.rotation);
+        Rigidbody? body = _rider.GetComponent<Rigidbody>();
+        if (body is not null && !body.isKinematic)
+        {
+            body.velocity = Vector3.zero;
+            body.angularVelocity = Vector3.zero;
+        }
+        Physics.SyncTransforms();
+        _rider.StartCoroutine(_rider.Fall(false));
     }
 
     /// <summary>Pauses or resumes: time stops, the rider's controller and its sounds rest while paused.</summary>
