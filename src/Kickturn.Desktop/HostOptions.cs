@@ -14,7 +14,7 @@ namespace Kickturn.Desktop;
 ///   --hidden                  hidden window (still renders)
 ///   --msaa                    4x multisampling (off by default: on a software GPU it nearly doubles the frame time)
 ///   --scene N                 first scene to load (default 0)
-///   --preview                 load the renderer's preview scene instead of the game's first scene
+///   --preview                 open the rider preview stage (also --rider-preview=STATE:SECONDS:CROUCH:TURN:VIEW)
 ///   --map N                   start a run on map N straight away, as the menu would
 ///   --mode M                  … in game mode M: 0 timed run, 1 S-K-A-T-E, 2 free skating (default 2)
 ///   --scenario NAME           play the scripted ride NAME on the rider (keys come from the script, not the
@@ -116,7 +116,10 @@ internal sealed class HostOptions
                 case "--hidden": o.Hidden = true; break;
                 case "--msaa": o.Msaa = true; break;
                 case "--preview": o.Preview = true; break;
-                default: Debug.LogWarning($"Unknown option \"{flag}\" ignored."); break;
+                default:
+                    if (flag.StartsWith("--rider-preview", StringComparison.Ordinal)) o.Preview = true;
+                    else Debug.LogWarning($"Unknown option \"{flag}\" ignored.");
+                    break;
             }
         }
         if (o.Scenario is not null && o.Map is null) o.Map = 1;

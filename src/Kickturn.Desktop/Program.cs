@@ -14,8 +14,9 @@ if (!DesktopHost.HasDisplay(out string reason))
 }
 
 var engine = new Engine();
+// --preview (or --rider-preview=STATE:SECONDS:CROUCH:TURN:VIEW) opens a stage for looking at the rider.
 const int PreviewSceneIndex = 900;
-PreviewScene.Register(PreviewSceneIndex);
+Kickturn.Content.Rider.RiderPreviewScene.Register(PreviewSceneIndex);
 Kickturn.GameSetup.RegisterScenes();
 
 // A scripted ride feeds the game from its script instead of the keyboard.

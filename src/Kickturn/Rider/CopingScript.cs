@@ -39,7 +39,7 @@ public sealed class CopingScript : Behaviour
         PlayerScript? rider = PlayerScript.Of(other);
         if (rider is null) return;
         Transform r = rider.transform;
-        // Nose height: above the coping means the rider comes from the deck side or from above.
+        // A point one unit back along the rider: above the coping, the rider comes from the deck side or from above.
         if (r.position.y - r.forward.y > transform.position.y)
         {
             if (Time.time > rider.LastTranny + 1f) rider.VertSlide(transform, false, 0f);

@@ -37,11 +37,17 @@ public class FrameAllocationTests
         input.SetLeftStick(new Vector2(0.1f, 0.5f));
         host.Run(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Run(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A per-frame allocation shows in every window; a one-off by the runtime itself (code being re-tiered
+        // while the test runs) shows in one at most, so the quietest of three windows is the measure.
+        long quietest = long.MaxValue;
+        for (int window = 0; window < 3; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Run(300);
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, quietest);
         Assert.True(record.IsPlaying(roll));
         Assert.Equal(1, Input.touchCount);
     }

@@ -85,7 +85,9 @@ public sealed class Map1Tests : IDisposable
         for (int j = i + 1; j < boxes.Count; j++)
         {
             var (a, b) = (boxes[i].box, boxes[j].box);
-            bool overlap = a.min.x < b.max.x && b.min.x < a.max.x && a.min.z < b.max.z && b.min.z < a.max.z;
+            // Pieces may stand flush against each other (a corner joins its quarter pipes), not inside each other.
+            const float flush = 0.01f;
+            bool overlap = a.min.x < b.max.x - flush && b.min.x < a.max.x - flush && a.min.z < b.max.z - flush && b.min.z < a.max.z - flush;
             Assert.False(overlap, $"{boxes[i].Name} overlaps {boxes[j].Name}");
         }
     }
@@ -160,16 +162,20 @@ public sealed class Map1Tests : IDisposable
         }
     }
 
+    /// <summary>The ground a placed piece's solid parts cover, from their meshes as turned into the world.</summary>
     private static (Vector3 min, Vector3 max) FootprintBounds(PiecePlacement p)
     {
-        PieceDefinition d = p.Definition;
-        float hx = d.FootprintX * PieceDefinition.CellSize / 2f, hz = d.FootprintZ * PieceDefinition.CellSize / 2f;
         Vector3 min = new(float.MaxValue, 0f, float.MaxValue), max = new(float.MinValue, 0f, float.MinValue);
-        foreach (var c in new[] { new Vector3(-hx, 0, -hz), new Vector3(hx, 0, -hz), new Vector3(-hx, 0, hz), new Vector3(hx, 0, hz) })
+        foreach (PiecePart part in p.Definition.Parts.Where(part => part.Solid))
         {
-            Vector3 w = p.ToWorld(c);
-            min = Vector3.Min(min, w);
-            max = Vector3.Max(max, w);
+            Bounds b = part.Shape.Mesh.bounds;
+            foreach (float x in new[] { b.min.x, b.max.x })
+            foreach (float z in new[] { b.min.z, b.max.z })
+            {
+                Vector3 w = p.ToWorld(part.ToPiece(new Vector3(x, 0f, z)));
+                min = Vector3.Min(min, w);
+                max = Vector3.Max(max, w);
+            }
         }
         return (min, max);
     }

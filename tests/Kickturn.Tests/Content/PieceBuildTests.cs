@@ -79,16 +79,19 @@ public sealed class PieceBuildTests : IDisposable
         GameObject go = Place(id);
         CopingScript[] copings = go.GetComponentsInChildren<CopingScript>();
         Assert.Equal(d.Copings.Count, copings.Length);
-        foreach (CopingScript coping in copings)
+        for (int i = 0; i < copings.Length; i++)
         {
+            CopingScript coping = copings[i];
+            CopingLine line = d.Copings[i];
             Transform t = coping.transform;
             Assert.Equal(Layers.Coping, coping.gameObject.layer);
             Assert.Equal(1f, Vector3.Dot(t.up, Vector3.up), 4);
             Assert.Equal(0f, t.forward.y, 4);
             BoxCollider box = coping.GetComponent<BoxCollider>()!;
             Assert.True(box.isTrigger);
-            float width = ((ProfileShape)d.Parts[0].Shape).Width;
-            Assert.Equal(width, box.size.x, 4);
+            Assert.Equal(line.Length, box.size.x, 4);
+            Assert.Equal(line.CornerAngle, coping.CornerAngle);
+            Assert.Equal(line.AmICorner, coping.AmICorner);
             Assert.True(box.size.y <= 0.8f, "the volume should be a thin strip");
             Assert.True(box.center.z > 0f, "the volume should reach out in front of the lip");
 
@@ -102,11 +105,16 @@ public sealed class PieceBuildTests : IDisposable
             // Nothing solid in front of the lip at its height: the rider's way up and over is open.
             Assert.False(Physics.Raycast(lip + t.forward * 0.05f + Vector3.up * 0.01f, t.forward, 3f, SolidMask));
 
-            // Right runs along the lip: both ends of the box sit over the lip line, just past them there's no deck.
-            Vector3 end = lip + t.right * (box.size.x / 2f - 0.05f) - t.forward * 0.2f;
-            Assert.True(Physics.Raycast(end + Vector3.up, Vector3.down, out RaycastHit endHit, 2f, SolidMask));
-            Assert.Equal(lip.y, endHit.point.y, 2);
-            Assert.False(Physics.Raycast(end + t.right * 0.2f + Vector3.up, Vector3.down, 1.2f, SolidMask));
+            // Right runs along the lip: both ends of the box sit over the lip line; past the ends of a straight coping
+            // there's no deck (a corner's volumes run on into each other).
+            foreach (float sign in new[] { -1f, 1f })
+            {
+                Vector3 end = lip + t.right * sign * (box.size.x / 2f - 0.05f) - t.forward * 0.2f;
+                Assert.True(Physics.Raycast(end + Vector3.up, Vector3.down, out RaycastHit endHit, 2f, SolidMask));
+                Assert.Equal(lip.y, endHit.point.y, 2);
+                if (line.CornerAngle == 0f)
+                    Assert.False(Physics.Raycast(end + t.right * sign * 0.2f + Vector3.up, Vector3.down, 1.2f, SolidMask));
+            }
         }
     }
 
@@ -199,6 +207,24 @@ public sealed class PieceBuildTests : IDisposable
         Vector3 lip = live.GetComponentInChildren<CopingScript>()!.transform.position;
         Assert.True(Physics.Raycast(lip + new Vector3(0f, 1f, 0.5f), Vector3.down, out RaycastHit hit, 2f, SolidMask));
         Assert.Equal(1.8f, hit.point.y, 2);
+    }
+
+    [Fact]
+    public void CornerCopingsTellHowFarRoundTheCornerTheySit()
+    {
+        GameObject go = Place(Kickturn.Content.Pieces.PieceIds.Corner180);
+        CopingScript[] copings = go.GetComponentsInChildren<CopingScript>();
+        Assert.Equal(new[] { 15f, 45f, 75f }, copings.Select(c => c.CornerAngle).ToArray());
+        // Each volume's right axis points the way its angle grows: toward the next volume round the corner.
+        for (int i = 0; i + 1 < copings.Length; i++)
+        {
+            Vector3 toNext = copings[i + 1].transform.position - copings[i].transform.position;
+            Assert.True(Vector3.Dot(toNext.normalized, copings[i].transform.right) > 0.9f);
+        }
+        // Together they cover the whole lip: the ends of neighbours meet.
+        float reach = copings.Sum(c => c.GetComponent<BoxCollider>()!.size.x);
+        float arc = new CornerTransitionShape(2.6f, 1.8f, 1.5f).FaceDepth * MathF.PI / 2f;
+        Assert.InRange(reach, arc, arc * 1.05f);
     }
 
     [Fact]

@@ -51,6 +51,26 @@ public sealed class PieceMeshTests
     }
 
     [Theory]
+    [InlineData(2.6f, 1.8f, 1.5f)]
+    [InlineData(3f, 2.4f, 2f)]
+    public void TheCornerIsClosedAboveTheGroundWithTheVolumeOfItsSweep(float radius, float height, float deck)
+    {
+        var shape = new CornerTransitionShape(radius, height, deck);
+        // The square of deck height, less what the bowl scoops out of a quarter disc (ring by ring, as built).
+        float d = shape.Depth, lip = shape.FaceDepth, step = MathF.PI / 2f / shape.Segments;
+        double scooped = 0;
+        const int n = 4000;
+        for (int i = 0; i < n; i++)
+        {
+            float r = lip * (i + 0.5f) / n;
+            scooped += (height - shape.Profile.HeightAt(r)!.Value) * r * (lip / n);
+        }
+        // The bowl's rings are polygons: their area is sin(step)/step of the true sectors'.
+        float expected = height * d * d - (float)(scooped * MathF.PI / 2f * MathF.Sin(step) / step);
+        Assert.Equal(expected, SignedVolume(shape.Mesh), expected * 2e-3f);
+    }
+
+    [Theory]
     [InlineData("cone")]
     [InlineData("trash-can")]
     [InlineData("crate")]

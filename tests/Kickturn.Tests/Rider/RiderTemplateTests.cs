@@ -105,10 +105,11 @@ public sealed class RiderTemplateTests : IDisposable
         Assert.Equal(0.35f, slope.z, 3);
         // The probe for the way ahead starts 0.2 below it: clear of the floor, below the lowest curb.
         Assert.InRange(slope.y - 0.2f, 0.1f, 0.2f);
-        // The eye sits at the head's eyes, a skater's eye height above the deck.
-        Vector3 eye = Local(p.eye);
-        Assert.True(Vector3.Distance(eye, Local(_rider.Bone(RiderNames.Eyes))) < 0.01f);
-        Assert.InRange(eye.y - RiderRig.DeckTop, 1.5f, 1.75f);
+        // The eye point leads the head's eyes by the first-person camera's pull-back (0.246 back, 0.1 up), so
+        // the camera itself ends up at the eyes, a skater's eye height above the deck.
+        Vector3 camera = Local(p.eye) + new Vector3(0f, 0.1f, -0.246f);
+        Assert.True(Vector3.Distance(camera, Local(_rider.Bone(RiderNames.Eyes))) < 0.01f);
+        Assert.InRange(camera.y - RiderRig.DeckTop, 1.5f, 1.75f);
     }
 
     [Fact]

@@ -83,7 +83,7 @@ public sealed class Map1VertTests : IDisposable
         Assert.False(Rider.GetComponent<Rigidbody>()!.isKinematic);
 
         // Down the face and away across the flat, still riding.
-        Assert.True(Until(() => R.position.y < 0.7f && Rider.Grounded, 2f), $"at {R.position}");
+        Assert.True(Until(() => Rider.Grounded && R.position.y < 1f && R.forward.y > -0.05f, 2f), $"at {R.position}, nose {R.forward}");
         Assert.False(Rider.Falling);
         Assert.True(Vector3.Dot(R.forward, deck.CopingForward) > 0.9f);
     }

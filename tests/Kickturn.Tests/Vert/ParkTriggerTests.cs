@@ -26,7 +26,8 @@ public sealed class ParkTriggerTests : IDisposable
         _park.Place(new Vector3(15f, -3f, 15f), Quaternion.Euler(0f, 33f, 0f));
         _park.Step();
         Transform spawn = GameObject.Find("SpawnPos")!.transform;
-        Assert.True(Vector3.Distance(spawn.position, Rider.transform.position) < 0.01f, $"{Rider.transform.position}");
+        // A bail leaves the rider rolling at speed 1, so it has crept a frame's worth on.
+        Assert.True(Vector3.Distance(spawn.position, Rider.transform.position) < 0.05f, $"{Rider.transform.position}");
         Assert.True(Quaternion.Angle(spawn.rotation, Rider.transform.rotation) < 0.01f);
         Assert.True(Rider.Falling);
     }

@@ -29,12 +29,14 @@ public static class Map1
         foreach (PiecePlacement p in Map1Layout.Props) p.Build(props.transform);
 
         Map1Scenery.Build(park.transform);
+        StaticBatch.Combine(park.transform, "Batch");
 
         var spawn = new GameObject(SpawnName);
         spawn.transform.SetPositionAndRotation(Map1Layout.SpawnPosition, Quaternion.Euler(0f, Map1Layout.SpawnYaw, 0f));
 
         // Anything that falls out of the world lands in here and is put back at the spawn.
         ParkVolumes.Respawn(new Vector3(0f, Map1Layout.RespawnTop - 2f, 0f), new Vector3(800f, 4f, 800f));
+        if (Environment.GetEnvironmentVariable("KICKTURN_VIEW") is not null) MapPreview.AddCamera();
     }
 
     private static void Lighting(Scene scene)
@@ -44,7 +46,7 @@ public static class Map1
         Light light = sun.AddComponent<Light>();
         light.type = LightType.Directional;
         light.color = new Color(1f, 0.87f, 0.7f);
-        light.intensity = 1.25f;
+        light.intensity = 1.3f;
         light.shadows = LightShadows.Soft;
         light.shadowStrength = 0.85f;
 

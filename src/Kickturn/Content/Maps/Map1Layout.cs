@@ -26,6 +26,12 @@ public static class Map1Layout
     /// <summary>The 1.8 m quarter pipe on the west side, facing east.</summary>
     public static readonly PiecePlacement MidQuarter = new("QuarterPipeMid", PieceIds.Quarter180, new Vector3(-31.5f, 0f, 6f), -90f);
 
+    /// <summary>The corner that turns the mid quarter pipe's north end round to face south.</summary>
+    public static readonly PiecePlacement MidCorner = new("QuarterPipeCorner", PieceIds.Corner180, new Vector3(-31.5f, 0f, 11.985f), -90f);
+
+    /// <summary>The 1.8 m quarter pipe that runs east from the corner, facing south.</summary>
+    public static readonly PiecePlacement MidQuarterNorth = new("QuarterPipeMidNorth", PieceIds.Quarter180, new Vector3(-25.515f, 0f, 11.985f), 0f);
+
     /// <summary>The 1.2 m quarter pipe in the south-west corner, facing north.</summary>
     public static readonly PiecePlacement SmallQuarter = new("QuarterPipeSmall", PieceIds.Quarter120, new Vector3(-20f, 0f, -28f), 180f);
 
@@ -58,7 +64,7 @@ public static class Map1Layout
     public static readonly PiecePlacement ManualPad = new("ManualPad", PieceIds.ManualPad, new Vector3(14f, 0f, 19f), 0f);
 
     /// <summary>Stairs in the north-west: ride up the bank from the north, jump down the steps heading south.</summary>
-    public static readonly PiecePlacement Stairs = new("Stairs", PieceIds.Stairs, new Vector3(-22f, 0f, 16f), 0f);
+    public static readonly PiecePlacement Stairs = new("Stairs", PieceIds.Stairs, new Vector3(-16f, 0f, 21.5f), 0f);
 
     public static readonly PiecePlacement[] Props =
     {
@@ -75,7 +81,7 @@ public static class Map1Layout
     /// <summary>Every ramp, box and wall of the park (props separately in <see cref="Props"/>).</summary>
     public static readonly PiecePlacement[] Pieces =
     {
-        Vert, BigQuarter, MidQuarter, SmallQuarter, DropIn, Spine, Bank, SmallBank, Funbox, Kicker, SmallKicker, Wall, Ledge, ManualPad, Stairs,
+        Vert, BigQuarter, MidQuarter, MidCorner, MidQuarterNorth, SmallQuarter, DropIn, Spine, Bank, SmallBank, Funbox, Kicker, SmallKicker, Wall, Ledge, ManualPad, Stairs,
     };
 
     /// <summary>The wall-ride face: a point on it halfway along and 1.5 m up, and the way it faces.</summary>

@@ -28,6 +28,8 @@ internal static class Map1Scenery
         Mesh ground = s_ground;
         GameObject floor = Drawn(parent, "Ground", ground, m.Concrete, Layers.Ramps, Vector3.zero);
         Slab(floor, new Vector3(hx * 2f + 2f, 1f, hz * 2f + 2f));
+        // Flat ground shades nothing; leaving it out of the shadow map keeps the shadow pass small.
+        floor.GetComponent<MeshRenderer>()!.castShadows = false;
 
         s_lawn ??= new Material("Lawn") { mainTexture = ParkTextures.Grass(), mainTextureScale = Vector2.one };
         // The lawn round the park, left open under the concrete so it isn't drawn twice there.
@@ -36,7 +38,7 @@ internal static class Map1Scenery
         var strips = new List<(Mesh, int, Vector3, Quaternion)>();
         void Strip(float minX, float maxX, float minZ, float maxZ)
         {
-            Mesh strip = GroundMesh.Build("LawnStrip", maxX - minX, maxZ - minZ, 30f, 8f, static (_, _) => 1f);
+            Mesh strip = GroundMesh.Build("LawnStrip", maxX - minX, maxZ - minZ, 60f, 8f, static (_, _) => 1f);
             strips.Add((strip, 0, new Vector3((minX + maxX) / 2f, 0f, (minZ + maxZ) / 2f), Quaternion.identity));
         }
         Strip(-lawnHalf, lawnHalf, lz, lawnHalf);

@@ -15,6 +15,10 @@ internal static class MapPreview
         (new Vector3(0f, 4.5f, -6f), new Vector3(0f, 1f, 12f)),        // 4: from the drop-in deck
         (new Vector3(20f, 14f, 30f), new Vector3(-4f, 0f, -6f)),       // 5: overview from the north-east
         (new Vector3(-22f, 2f, -4f), new Vector3(-30f, 1f, 8f)),       // 6: west quarter and stairs
+        (new Vector3(-20f, 3f, 2f), new Vector3(-31f, 1f, 12f)),       // 7: the north-west corner
+        (new Vector3(-30f, 2.4f, 10f), new Vector3(-20f, 0f, -4f)),     // 8: from the corner's deck
+        (new Vector3(3f, 3.2f, 22.5f), new Vector3(-2f, 3.2f, 27.2f)),  // 9: close to the vert coping
+        (new Vector3(10f, 1.2f, 2f), new Vector3(15f, 0.9f, 8f)),        // 10: the funbox ledge close up
     };
 
     public static void AddCamera()

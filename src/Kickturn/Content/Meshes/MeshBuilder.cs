@@ -31,6 +31,9 @@ public sealed class MeshBuilder
 
     public int AddVertex(Vector3 position, Vector3 normal) => AddVertex(position, normal, ProjectUv(position, normal), CurrentColor);
 
+    /// <summary>Area of the triangle over three vertices already added (zero for a collapsed one).</summary>
+    public float TriangleArea(int a, int b, int c) => Vector3.Cross(_vertices[b] - _vertices[a], _vertices[c] - _vertices[a]).magnitude / 2f;
+
     public void AddTriangle(int a, int b, int c)
     {
         _triangles.Add(a);

@@ -6,7 +6,7 @@ public static class SceneryMeshes
     /// <summary>A trunk standing on the origin.</summary>
     public static Mesh Trunk(float height, float radius)
         => LatheMesh.Build("Trunk", new[] { new Vector2(radius * 1.3f, 0f), new Vector2(radius, height * 0.3f), new Vector2(radius * 0.7f, height) },
-            7, new Color(0.55f, 0.5f, 0.45f), Color.white);
+            6, new Color(0.55f, 0.5f, 0.45f), Color.white);
 
     /// <summary>
     /// A rounded crown of leaves centred <paramref name="height"/> up: a squashed sphere whose rings are pushed in
@@ -15,7 +15,7 @@ public static class SceneryMeshes
     public static Mesh Crown(float height, float radius, int seed)
     {
         var rng = new System.Random(seed);
-        const int rings = 6, segments = 9;
+        const int rings = 5, segments = 8;
         var b = new MeshBuilder();
         var bumps = new float[(rings + 1) * segments];
         for (int i = 0; i < bumps.Length; i++) bumps[i] = 0.85f + 0.3f * (float)rng.NextDouble();

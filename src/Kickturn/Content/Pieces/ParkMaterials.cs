@@ -33,14 +33,14 @@ public sealed class ParkMaterials
         {
             ParkTextures.Plywood(), ParkTextures.PaintedBoards(new Color(0.28f, 0.42f, 0.6f)),
             ParkTextures.Skatelite(), ParkTextures.PaintedBoards(new Color(0.72f, 0.26f, 0.2f)),
-            ParkTextures.SmoothConcrete(new Color(0.9f, 0.93f, 0.96f), 256, 5, 0.84f), ParkTextures.PaintedConcrete(new Color(0.27f, 0.53f, 0.58f)),
+            ParkTextures.SmoothConcrete(new Color(0.9f, 0.93f, 0.96f), 256, 5, 0.78f), ParkTextures.PaintedConcrete(new Color(0.27f, 0.53f, 0.58f)),
         };
         Ramp1Mat = new Material("Ramp1Mat") { mainTexture = RampTextures[0], specular = 0.08f, glossiness = 0.2f };
         Ramp2Mat = new Material("Ramp2Mat") { mainTexture = RampTextures[1], specular = 0.05f, glossiness = 0.2f };
         Concrete = new Material("Concrete") { mainTexture = ParkTextures.ConcreteSlab(), specular = 0.04f, glossiness = 0.1f };
         Metal = new Material("Metal")
         {
-            mainTexture = ParkTextures.BrushedMetal(), color = new Color(0.82f, 0.84f, 0.88f),
+            mainTexture = ParkTextures.BrushedMetal(), color = new Color(0.56f, 0.59f, 0.64f),
             specular = 0.9f, glossiness = 0.85f,
         };
         WallPaint = new Material("WallPaint") { mainTexture = ParkTextures.BlockWall(new Color(0.93f, 0.86f, 0.74f)), specular = 0.03f };

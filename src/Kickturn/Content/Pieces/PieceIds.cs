@@ -10,6 +10,7 @@ public static class PieceIds
     public const string Vert = "vert-340";
     public const string DropIn = "drop-in-340";
     public const string Spine = "spine-180";
+    public const string Corner180 = "quarter-180-corner";
     public const string Bank060 = "bank-060";
     public const string Bank120 = "bank-120";
     public const string Funbox = "funbox";

@@ -148,3 +148,52 @@ public sealed record RailingShape(float Length, float Height) : PieceShape
 
     public override float? SurfaceHeight(float x, float z) => null;
 }
+
+/// <summary>
+/// An inside corner joining two transitions at a right angle (see <see cref="CornerMesh"/>). Local frame: the
+/// corner of the two feet at the origin, the solid filling x, z ∈ [0, depth].
+/// </summary>
+public sealed record CornerTransitionShape(float Radius, float Height, float Deck, int Segments = 24) : PieceShape
+{
+    public RampProfile Profile => RampProfile.Transition(Radius, Height, Deck, 16);
+
+    public float FaceDepth => RampProfile.TransitionDepth(Radius, Height);
+
+    public float Depth => FaceDepth + Deck;
+
+    protected override Mesh CreateMesh() => CornerMesh.Build("CornerTransition", Profile, Segments);
+
+    public override float? SurfaceHeight(float x, float z) => CornerMesh.HeightAt(Profile, Segments, x, z);
+}
+
+/// <summary>A pipe bent round a vertical axis at the origin: <paramref name="Bend"/> radius, from angle 0 (+x) a quarter round to +z.</summary>
+public sealed record ArcPipeShape(float Bend, float Radius, int Segments = 24) : PieceShape
+{
+    protected override Mesh CreateMesh()
+    {
+        var b = new MeshBuilder();
+        const int around = 10;
+        int first = b.VertexCount;
+        for (int j = 0; j <= Segments; j++)
+        {
+            float a = MathF.PI / 2f * j / Segments;
+            var radial = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            for (int i = 0; i <= around; i++)
+            {
+                float t = 2f * MathF.PI * i / around;
+                Vector3 n = radial * MathF.Cos(t) + Vector3.up * MathF.Sin(t);
+                b.AddVertex(radial * Bend + n * Radius, n, new Vector2(j / (float)Segments, i / (float)around), Color.white);
+            }
+        }
+        for (int j = 0; j < Segments; j++)
+        for (int i = 0; i < around; i++)
+        {
+            int a0 = first + j * (around + 1) + i, a1 = a0 + 1, b0 = a0 + around + 1, b1 = b0 + 1;
+            b.AddTriangle(a0, a1, b0);
+            b.AddTriangle(a1, b1, b0);
+        }
+        return b.ToMesh("ArcPipe");
+    }
+
+    public override float? SurfaceHeight(float x, float z) => null;
+}

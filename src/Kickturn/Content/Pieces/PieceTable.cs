@@ -25,6 +25,7 @@ internal static class PieceTable
         QuarterPipe(PieceIds.Quarter240, "Quarter pipe 2.4 m", radius: 3.0f, height: 2.4f, width: 10f, deck: 2f),
         QuarterPipe(PieceIds.Vert, "Vert ramp 3.4 m", radius: 3.0f, height: 3.4f, width: 12f, deck: 2.5f),
         DropIn(PieceIds.DropIn, "Drop-in deck 3.4 m", radius: 3.0f, height: 3.4f, width: 5f, deck: 3f, backBank: 7f),
+        Corner(PieceIds.Corner180, "Quarter pipe corner 1.8 m", radius: 2.6f, height: 1.8f, deck: 1.5f),
         Spine(PieceIds.Spine, "Spine 1.8 m", radius: 2.6f, height: 1.8f, width: 6f, deck: 0.25f),
         Bank(PieceIds.Bank060, "Bank 0.6 m", length: 1.5f, height: 0.6f, width: 4f, deck: 0.8f),
         Bank(PieceIds.Bank120, "Bank 1.2 m", length: 3f, height: 1.2f, width: 6f, deck: 1.5f),
@@ -92,6 +93,40 @@ internal static class PieceTable
             }.Concat(DeckRailings(width, height, lipZ, lipZ + deck, back: false)).ToArray(),
             new[] { new CopingLine(new Vector3(0f, height, lipZ), width, 180f) },
             new[] { faceDown });
+    }
+
+    /// <summary>Copings along a corner's lip: one straight volume per this many degrees of its quarter turn.</summary>
+    public const float CornerCopingStep = 30f;
+
+    /// <summary>
+    /// An inside corner that joins two quarter pipes of the same size at a right angle. The piece's origin is
+    /// the centre of its square; the bowl faces the −x, −z corner. Its lip is covered by straight coping volumes,
+    /// each saying how far round the corner it sits (<see cref="CopingLine.CornerAngle"/>, from the end at +x
+    /// toward the end at +z, which is the way the volume's right axis points).
+    /// </summary>
+    private static PieceDefinition Corner(string id, string name, float radius, float height, float deck)
+    {
+        var shape = new CornerTransitionShape(radius, height, deck);
+        float d = shape.Depth, half = d / 2f, lip = shape.FaceDepth;
+        var offset = new Vector3(-half, 0f, -half);
+        var copings = new List<CopingLine>();
+        for (float a = CornerCopingStep / 2f; a < 90f; a += CornerCopingStep)
+        {
+            float rad = a * MathF.PI / 180f;
+            var at = offset + new Vector3(lip * MathF.Cos(rad), height, lip * MathF.Sin(rad));
+            // Forward points out of the face, toward the corner's axis.
+            float yaw = MathF.Atan2(-MathF.Cos(rad), -MathF.Sin(rad)) * 180f / MathF.PI;
+            float length = 2f * lip * MathF.Tan(CornerCopingStep / 2f * MathF.PI / 180f);
+            copings.Add(new CopingLine(at, length, yaw, CornerAngle: a, DrawPipe: false));
+        }
+        return new PieceDefinition(id, name, PieceCategory.QuarterPipes, Cells(d), Cells(d),
+            new[]
+            {
+                new PiecePart("Ramp", shape, RampSurfaces, Layers.Ramps, offset),
+                new PiecePart("CopingPipe", new ArcPipeShape(lip + 0.01f, PieceBuilder.CopingPipeRadius), MetalSurface, Layers.Ramps,
+                    offset + new Vector3(0f, height - 0.02f, 0f), 0f, Solid: false),
+            },
+            copings, Array.Empty<PieceVolume>());
     }
 
     /// <summary>Two quarter pipes back to back with a coping on each side of a narrow shared deck.</summary>

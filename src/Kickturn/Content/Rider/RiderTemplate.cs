@@ -26,6 +26,9 @@ public static class RiderTemplate
     public const float NoseProbeHeight = 0.35f;
 
     /// <summary>The template itself.</summary>
+    /// <summary>How far ahead of the eyes the eye point sits (the first-person camera's pull-back).</summary>
+    public const float FirstPersonLead = 0.246f;
+
     public static GameObject Create(RiderLook look) => Build(look).root;
 
     /// <summary>The template with its parts; <paramref name="look"/> null takes the default colours.</summary>
@@ -81,7 +84,10 @@ public static class RiderTemplate
 
         GameObject rail = Child(root.transform, RiderNames.BikeRail, new Vector3(0f, RiderRig.DeckTop, 0f));
         GameObject slope = Child(root.transform, RiderNames.Slope, new Vector3(0f, NoseProbeHeight, SlopeAhead));
-        GameObject eye = Child(root.transform, RiderNames.Eye, root.transform.InverseTransformPoint(bones[RiderNames.Eyes].position));
+        // The first-person camera sits a quarter metre behind this point (and a little above), so the point goes
+        // that far ahead of the eyes: the camera then looks from the eyes instead of from inside the neck.
+        Vector3 eyes = root.transform.InverseTransformPoint(bones[RiderNames.Eyes].position);
+        GameObject eye = Child(root.transform, RiderNames.Eye, eyes + new Vector3(0f, -0.1f, FirstPersonLead));
 
         return new RiderParts(root, model, salto.transform, slope.transform, eye.transform, animator, rail.transform, sounds,
             head, hood, newHoodie, new[] { shirt, shirt2 }, pants, shoes, hands, hat, rig.transform, bones[RiderNames.Board], driver);

@@ -24,7 +24,7 @@ public static class ParkTextures
         {
             float stain = TextureNoise.Fractal(u, v, 3, 4, seed);
             float speck = TextureNoise.Grain(x, y, seed);
-            float k = 0.74f + (stain - 0.5f) * 0.18f + speck * 0.07f;
+            float k = 0.7f + (stain - 0.5f) * 0.18f + speck * 0.07f;
             int edge = Math.Min(Math.Min(x, y), Math.Min(size - 1 - x, size - 1 - y));
             if (edge < 2) k *= 0.62f + 0.1f * edge;
             return Tone(new Color(0.97f, 0.94f, 0.9f), k);
