@@ -4,7 +4,7 @@
 # recording with sox: the rolling loop must be quiet at rest and clearly louder at speed, the jump must pop (a
 # short peak well above the rolling), and the rolling must stop in the air and come back after the landing.
 # The ride rings the challenge chime when it starts; the chime's onset in the recording is time 0 of the ride,
-# and the ride logs the times of its moments ("sound-check: pop at 5.67 s") from there.
+# and the ride logs the game times of its moments from there ("sound-check: pop at 5.672 s").
 # First it plays the same ride with no sound device at all: the game must keep running.
 # Needs DISPLAY (Xvfb in CI), pulseaudio, pulseaudio-utils and sox. The recording and a spectrogram stay in $OUT.
 set -euo pipefail
@@ -39,21 +39,36 @@ fail() {
   exit 1
 }
 
-# Runs the sound-check ride in the window and waits for the game to quit by itself.
+# Runs the sound-check ride in the window and waits for the game to quit by itself. Now and then the window
+# library cannot open the X display although the display answered a moment before (the game then dies at once):
+# that launch is tried again, up to three times, saying so.
 ride() { # log file
-  local log=$1 waited=0 rc=0
+  local log=$1 attempt rc
+  for attempt in 1 2 3; do
+    rc=0
+    launch "$log" || rc=$?
+    if [ "$rc" -ne 0 ] && grep -q "Failed to open display" "$log"; then
+      echo "     note: the window could not open the display (attempt $attempt); starting the game again"
+      continue
+    fi
+    break
+  done
+  [ "$rc" -eq 0 ] || fail "the game exited with code $rc"
+  grep -q 'Scenario "sound-check" finished' "$log" || fail "the sound-check ride did not finish"
+}
+launch() { # log file; returns the game's exit code
+  local waited=0 rc=0
   KICKTURN_DATA_DIR="$work/data" dotnet "$app" --size 960x540 --map 1 --mode 2 --scenario sound-check \
-    --quit-after 16 >"$log" 2>&1 &
+    --quit-after 16 >"$1" 2>&1 &
   game_pid=$!
   while kill -0 "$game_pid" 2>/dev/null; do
     [ "$waited" -lt 600 ] || fail "the game did not quit by itself within 60 s"
     sleep 0.1
     waited=$((waited + 1))
   done
-  wait "$game_pid" || rc=$?
+  wait "$game_pid" 2>/dev/null || rc=$?
   game_pid=""
-  [ "$rc" -eq 0 ] || fail "the game exited with code $rc"
-  grep -q 'Scenario "sound-check" finished' "$log" || fail "the sound-check ride did not finish"
+  return "$rc"
 }
 # Seconds into the ride of a logged moment ("chime", "push", "pop", "took off", "landed").
 moment() { # log file, what
@@ -120,11 +135,11 @@ push=$(ride_at "$m_push") pop=$(ride_at "$m_pop") landed=$(ride_at "$m_landed")
 air=$(num "$m_landed - $m_pop")
 echo "     the chime starts at $start s into the recording: the ride's time 0"
 
-# The pop: the loudest moment around the logged jump (a frame or two either way), before the landing.
-pop_at=$(peak_time "$(num "$pop - 0.15")" 0.35)
+# The pop: the loudest moment around the logged jump (within a frame or two of it).
+pop_at=$(peak_time "$(num "$pop - 0.15")" 0.3)
 offset=$(num "$pop_at - $pop")
 echo "     jump logged at $pop s, its loudest peak at $pop_at s ($offset s); $air s in the air"
-check "the pop comes with the jump" "$offset > -0.12 && $offset < 0.15" "$offset s from the logged moment"
+check "the pop comes with the jump" "$offset > -0.1 && $offset < 0.1" "$offset s from the logged moment"
 
 r_rest=$(rms "$(num "$push - 0.6")" 0.5)
 r_speed=$(rms "$(num "$pop_at - 1.2")" 0.95)

@@ -6,8 +6,8 @@ namespace Kickturn.Scenarios;
 /// "sound-check": the ride that tools/sound-test.sh records. On map 1's open southern lane (heading east, clear
 /// of every ramp) the rider stands still for two seconds, pushes for three and a half, jumps (Space held for a
 /// moment and let go), rolls on after the landing and brakes before the east wall. The challenge chime rings at
-/// the start as a time mark, and each moment the recording is measured at is logged with its time since then
-/// ("sound-check: pop at 5.67 s …"), so the test can find them in the sound.
+/// the start as a time mark, and each moment the recording is measured at is logged with its game time since the
+/// chime's frame ("sound-check: pop at 5.672 s …"), so the test can find them in the sound.
 /// </summary>
 public sealed class SoundCheckScenario : KeyTimelineScenario
 {
@@ -23,6 +23,8 @@ public sealed class SoundCheckScenario : KeyTimelineScenario
 
     private bool _started, _pushed, _popped, _tookOff, _landed;
     private float _jumpTimeAtStart;
+    /// <summary>Game time of the frame that rang the chime.</summary>
+    private float _chimeAt;
 
     public override string Name => "sound-check";
 
@@ -41,14 +43,15 @@ public sealed class SoundCheckScenario : KeyTimelineScenario
             ToLaneStart(rider);
             _jumpTimeAtStart = rider.JumpTime;
             if (rider.Sounds) rider.Sounds!.OneSound(SoundScript.Challenge);
-            Mark("chime", rider, time);
+            _chimeAt = Time.time;
+            Mark("chime", rider, Time.time);
         }
         base.Drive(input, rider, time);
-        if (!_pushed && time >= PushAt) _pushed = Mark("push", rider, time);
-        // What the rider did in its last frame is seen here a frame later: log it at the time it happened. The jump
+        if (!_pushed && time >= PushAt) _pushed = Mark("push", rider, Time.time);
+        // What the rider did in its last frame is seen here a frame later: log it at that frame's time. The jump
         // stamps the rider's jump time in the frame that plays the pop.
-        float lastFrame = time - Time.deltaTime;
-        if (!_popped && rider.JumpTime != _jumpTimeAtStart) _popped = Mark("pop", rider, time - (Time.time - rider.JumpTime));
+        float lastFrame = Time.time - Time.deltaTime;
+        if (!_popped && rider.JumpTime != _jumpTimeAtStart) _popped = Mark("pop", rider, rider.JumpTime);
         if (_popped && !_tookOff && !rider.Grounded) _tookOff = Mark("took off", rider, lastFrame);
         if (_tookOff && !_landed && rider.Grounded) _landed = Mark("landed", rider, lastFrame);
     }
@@ -66,10 +69,11 @@ public sealed class SoundCheckScenario : KeyTimelineScenario
         Physics.SyncTransforms();
     }
 
-    private static bool Mark(string what, PlayerScript rider, float time)
+    /// <summary>Logs a moment that happened at game time <paramref name="gameTime"/>, counted from the chime.</summary>
+    private bool Mark(string what, PlayerScript rider, float gameTime)
     {
         Vector3 p = rider.transform.position;
-        Debug.Log($"sound-check: {what} at {time:F2} s, speed {rider.Speed:F2}, at ({p.x:F1}, {p.y:F2}, {p.z:F1})");
+        Debug.Log($"sound-check: {what} at {gameTime - _chimeAt:F3} s, speed {rider.Speed:F2}, at ({p.x:F1}, {p.y:F2}, {p.z:F1})");
         return true;
     }
 }
