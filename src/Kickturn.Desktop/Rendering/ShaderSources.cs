@@ -157,8 +157,8 @@ internal static class ShaderSources
             #ifdef SPECULAR
             vec3 viewDir = normalize(cameraPosition - fragPosition);
             vec3 h = normalize(toSun + viewDir);
-            float spec = pow(max(dot(n, h), 0.0), surface.y) * (surface.y + 8.0) * (1.0 / 25.0);
-            lin += specularColor * sunColor * (surface.x * spec * shadow * clamp(nl * 4.0, 0.0, 1.0));
+            float highlight = pow(max(dot(n, h), 0.0), surface.y) * (surface.y + 8.0) * (1.0 / 25.0);
+            lin += specularColor * sunColor * (surface.x * highlight * shadow * clamp(nl * 4.0, 0.0, 1.0));
             #endif
             vec3 color = sqrt(lin);
             #endif
