@@ -3,7 +3,7 @@
 # game's window with a PulseAudio null sink as the sound card, records the sink with parecord and measures the
 # recording with sox: the rolling loop must be quiet at rest and clearly louder at speed, the jump must pop (a
 # short peak well above the rolling), and the rolling must stop in the air and come back after the landing.
-# The ride rings the challenge chime when it starts; the chime's onset in the recording is time 0 of the ride,
+# The ride rings the challenge chime while the rider stands; the chime's onset in the recording is time 0,
 # and the ride logs the game times of its moments from there ("sound-check: pop at 5.672 s").
 # First it plays the same ride with no sound device at all: the game must keep running.
 # Needs DISPLAY (Xvfb in CI), pulseaudio, pulseaudio-utils and sox. The recording and a spectrogram stay in $OUT.

@@ -4,10 +4,10 @@ namespace Kickturn.Scenarios;
 
 /// <summary>
 /// "sound-check": the ride that tools/sound-test.sh records. On map 1's open southern lane (heading east, clear
-/// of every ramp) the rider stands still for two seconds, pushes for three and a half, jumps (Space held for a
-/// moment and let go), rolls on after the landing and brakes before the east wall. The challenge chime rings at
-/// the start as a time mark, and each moment the recording is measured at is logged with its game time since the
-/// chime's frame ("sound-check: pop at 5.672 s …"), so the test can find them in the sound.
+/// of every ramp) the rider stands still for two and a half seconds, pushes for three and a half, jumps (Space
+/// held for a moment and let go), rolls on after the landing and brakes before the east wall. While it stands,
+/// the challenge chime rings as a time mark, and each moment the recording is measured at is logged with its game
+/// time since the chime's frame ("sound-check: pop at 5.672 s …"), so the test can find them in the sound.
 /// </summary>
 public sealed class SoundCheckScenario : KeyTimelineScenario
 {
@@ -15,13 +15,15 @@ public sealed class SoundCheckScenario : KeyTimelineScenario
     public static readonly Vector3 LaneStart = new(-30f, 0f, -20f);
     public const float LaneYaw = 90f;
 
-    public const float PushAt = 2f;
-    public const float JumpAt = 5.6f;
+    /// <summary>The chime waits a moment, so that the sound device is running before the mark.</summary>
+    public const float ChimeAt = 0.3f;
+    public const float PushAt = 2.5f;
+    public const float JumpAt = 6.1f;
     public const float ChargeSeconds = 0.4f;
-    public const float BrakeAt = 7.6f;
-    public const float StopAt = 8.2f;
+    public const float BrakeAt = 8.1f;
+    public const float StopAt = 8.7f;
 
-    private bool _started, _pushed, _popped, _tookOff, _landed;
+    private bool _started, _chimed, _pushed, _popped, _tookOff, _landed;
     private float _jumpTimeAtStart;
     /// <summary>Game time of the frame that rang the chime.</summary>
     private float _chimeAt;
@@ -42,9 +44,12 @@ public sealed class SoundCheckScenario : KeyTimelineScenario
             _started = true;
             ToLaneStart(rider);
             _jumpTimeAtStart = rider.JumpTime;
+        }
+        if (!_chimed && time >= ChimeAt)
+        {
             if (rider.Sounds) rider.Sounds!.OneSound(SoundScript.Challenge);
             _chimeAt = Time.time;
-            Mark("chime", rider, Time.time);
+            _chimed = Mark("chime", rider, Time.time);
         }
         base.Drive(input, rider, time);
         if (!_pushed && time >= PushAt) _pushed = Mark("push", rider, Time.time);
