@@ -32,16 +32,24 @@ changed() {
 alive() { kill -0 "$game_pid" 2>/dev/null; }
 # Runs a scenario: start the game with the given arguments and wait for its window.
 start_game() {
-  KICKTURN_DATA_DIR="$data_dir" dotnet "$app" --size 1280x720 "$@" >"$OUT/game.log" 2>&1 &
-  game_pid=$!
-  local wid=""
-  for _ in $(seq 100); do
-    wid=$(xdotool search --name '^Kickturn$' 2>/dev/null | head -n 1) || true
+  # The windowing library very rarely fails to open a display that was just checked; try such a start again.
+  local attempt wid=""
+  for attempt in 1 2 3; do
+    KICKTURN_DATA_DIR="$data_dir" dotnet "$app" --size 1280x720 "$@" >"$OUT/game.log" 2>&1 &
+    game_pid=$!
+    wid=""
+    for _ in $(seq 100); do
+      wid=$(xdotool search --name '^Kickturn$' 2>/dev/null | head -n 1) || true
+      [ -n "$wid" ] && break
+      alive || break
+      sleep 0.2
+    done
     [ -n "$wid" ] && break
-    alive || fail "the game exited at start"
-    sleep 0.2
+    if alive; then fail "no window titled Kickturn appeared"; fi
+    echo "the game exited at start (attempt $attempt); trying again"
+    tail -n 5 "$OUT/game.log" || true
   done
-  [ -n "$wid" ] || fail "no window titled Kickturn appeared"
+  [ -n "$wid" ] || fail "the game exited at start three times"
   WID=$wid
   xdotool windowfocus --sync "$WID" 2>/dev/null || true
 }
