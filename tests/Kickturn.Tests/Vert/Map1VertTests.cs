@@ -51,6 +51,18 @@ public sealed class Map1VertTests : IDisposable
         Assert.Equal(Time.time, Rider.LastVertTime, 3);
     }
 
+    [Fact]
+    public void AfterTheArcTheRiderRidesBackDownTheFaceWithoutABail()
+    {
+        Play(new VertAirScenario());
+        Assert.True(Until(() => !Rider.VertPoint.IsZero, 3f), "no vert air");
+        Assert.True(Until(() => Rider.VertPoint.IsZero, 4f), "the arc never ended");
+        Assert.False(Rider.Falling, "bailed at the end of the arc");
+        Assert.True(Until(() => Rider.Grounded && R.position.y < Map1Layout.GroundHeight + 1f, 4f), $"never rode back down: {R.position}");
+        _ride.RunSeconds(0.5f);
+        Assert.False(Rider.Falling, "bailed riding away from the ramp");
+    }
+
     [Theory]
     [InlineData(0, false, false, true)]   // "Dont Crouch", not crouching: out over the lip
     [InlineData(0, true, false, false)]   // crouching keeps the arc
