@@ -94,7 +94,7 @@ public sealed partial class PlayerScript : Behaviour
     public bool PressTrick;
     public int PressingTrick;
     public int PressingSpecial;
-    public bool CurrentTrickHeld;
+    public float CurrentTrickHeld;
     public string[] TrickStateNames = new string[16];
     public int[] TrickStates = new int[62];
     public int TrickPointsThisFly;
@@ -125,14 +125,14 @@ public sealed partial class PlayerScript : Behaviour
     public int DoneTricksCount;
     public GameObject? MenToMap;
     public GameObject? PointsLabel;
-    public int FlippedThisJump;
-    public int FlippedTmp;
+    public float FlippedThisJump;
+    public float FlippedTmp;
     public string CurTrickName = "";
     public int TricksInLine;
     public float ChallengeManualedFor;
     public float ChallengeSlidedFor;
     public float ChallengeGrabbedFor;
-    public int LastTrickPoints;
+    public float LastTrickPoints;
     public float LastLandSpeedAdd;
     public string TricksInLineText = "";
     public int FingerOnSpeed;

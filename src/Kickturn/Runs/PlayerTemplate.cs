@@ -81,8 +81,7 @@ public static class PlayerTemplate
         Transform? model = p.Model ? p.Model!.transform : null;
         p.UnHoodedShirts = new[] { model?.Find("Chest-Shirt")?.gameObject, model?.Find("Chest-Shirt2")?.gameObject };
         HudTextures.AssignTo(p);
-        for (int i = 0; i < p.TrickStateNames.Length; i++) p.TrickStateNames[i] = "";
-        for (int i = 0; i < p.TrickNames.Length; i++) p.TrickNames[i] = "";
+        TrickTable.ApplyTo(p);
         return body;
     }
 
