@@ -125,6 +125,10 @@ public sealed partial class PlayerScript : Behaviour
     public int DoneTricksCount;
     public GameObject? MenToMap;
     public GameObject? PointsLabel;
+    /// <summary>The floating-text template that points, trick names and remarks are made from (template value).</summary>
+    public GameObject? PointsTextPfb;
+    /// <summary>The trick-name text being built, until it is released.</summary>
+    public GameObject? TrickNameText;
     public float FlippedThisJump;
     public float FlippedTmp;
     public string CurTrickName = "";

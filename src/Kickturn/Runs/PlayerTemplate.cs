@@ -81,6 +81,7 @@ public static class PlayerTemplate
         Transform? model = p.Model ? p.Model!.transform : null;
         p.UnHoodedShirts = new[] { model?.Find("Chest-Shirt")?.gameObject, model?.Find("Chest-Shirt2")?.gameObject };
         HudTextures.AssignTo(p);
+        p.PointsTextPfb = PointsTextTemplate.Create();
         TrickTable.ApplyTo(p);
         return body;
     }

@@ -29,9 +29,6 @@ public sealed partial class PlayerScript
         }
     }
 
-    /// <summary>
-    /// Each requested rotation shows "Salto" and adds its points to the pending line; the trick system fills this
-    /// in (until then a salto turns but scores nothing).
-    /// </summary>
+    /// <summary>Each requested rotation shows "Salto" and adds its points to the pending line.</summary>
     partial void SaltoRotationCredited();
 }

@@ -17,14 +17,7 @@ public sealed partial class PlayerScript
     {
         if (OnPC) ReadTrickKeys();
         else ReadTrickTouches();
-        TrickControlsRead();
     }
-
-    /// <summary>
-    /// Where the trick system picks up the controls just read (<see cref="PressingTrick"/>, <see cref="PressTrick"/>,
-    /// <see cref="PressingSpecial"/>, the salto flags). Empty until that system implements it.
-    /// </summary>
-    partial void TrickControlsRead();
 
     /// <summary>Selects a trick code: remembered for the frame and handed to the animation.</summary>
     public void SetTrickVar(int val)

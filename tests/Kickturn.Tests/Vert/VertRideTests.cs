@@ -37,7 +37,14 @@ public sealed class VertRideTests : IDisposable
         Assert.Equal(-4f, apex.x, 2);
         Assert.True(end.y > VertPark.Radius, "the end is below the straight wall");
 
-        Assert.True(_park.Host.RunUntil(() => Rider.VertPoint.IsZero, 300));
+        // Over the top the player steers the board round to come down nose first.
+        bool steering = false;
+        Assert.True(_park.Host.RunUntil(() =>
+        {
+            steering = Kickturn.Scenarios.Vert.VertAirScenario.SteerNoseFirst(_park.Host.Input, Rider, steering);
+            return Rider.VertPoint.IsZero;
+        }, 300));
+        if (steering) _park.Host.Input.ClearAxisOverride("Horizontal");
         Assert.False(Rider.Falling);
         Assert.True(Vector3.Distance(R.position, end) < 1f);
         Assert.False(_park.Body.isKinematic);

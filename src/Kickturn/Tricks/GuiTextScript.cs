@@ -1,0 +1,79 @@
+namespace Kickturn;
+
+/// <summary>
+/// A floating text on the HUD: trick names, the pending points and short remarks. It stands still, drifts up
+/// while it fades (<see cref="StartMoving"/>), or pops: grows, then shrinks and fades (<see cref="SizeUp"/>).
+/// <see cref="Position"/> is in screen fractions: x from the left, y from the bottom.
+/// </summary>
+public sealed class GuiTextScript : Behaviour
+{
+    public string text = "";
+    public Vector3 Position;
+    public Color color = Color.white;
+    public float alpha;
+    public float fontSize = 39f;
+    /// <summary>Upward drift per second, in screen heights.</summary>
+    public float scroll = 0.05f;
+    /// <summary>Seconds from opaque to gone once drifting.</summary>
+    public float duration = 1.5f;
+    /// <summary>0 still, 1 drifting and fading, 2 popping.</summary>
+    public int Do;
+    public bool SizeTurned;
+
+    // How the pop grows and shrinks, per second, and its limits as shares of the screen width.
+    private const float PopGrow = 40f, PopShrink = 50f, PopFade = 3f;
+    private const float PopTop = 0.05f, PopGone = 0.02f, PopStart = 0.04f;
+
+    private GUIStyle? _style;
+
+    protected override void Start() => alpha = 1f;
+
+    public void StartMoving() => Do = 1;
+
+    public void SizeUp()
+    {
+        Do = 2;
+        fontSize = PopStart * Screen.width;
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.deltaTime;
+        if (Do == 1)
+        {
+            if (alpha <= 0f) return;
+            Position.y += scroll * dt;
+            alpha -= dt / duration;
+            if (alpha <= 0f) EngineObject.Destroy(gameObject);
+        }
+        else if (Do == 2)
+        {
+            if (!SizeTurned)
+            {
+                fontSize += PopGrow * dt;
+                if (fontSize <= PopTop * Screen.width) return;
+                SizeTurned = true;
+            }
+            if (fontSize < PopGone * Screen.width)
+            {
+                EngineObject.Destroy(gameObject);
+                return;
+            }
+            fontSize -= PopShrink * dt;
+            alpha -= PopFade * dt;
+        }
+    }
+
+    protected override void OnGUI()
+    {
+        float w = Screen.width, h = Screen.height;
+        _style ??= new GUIStyle(GUI.skin.label) { textOutline = true, wordWrap = false };
+        _style.fontSize = Mathf.RoundToInt(fontSize);
+        _style.alignment = TextAnchor.UpperLeft;
+        color = new Color(color.r, color.g, color.b, alpha);
+        Color before = GUI.color;
+        GUI.color = color;
+        GUI.Label(new Rect(Position.x * w, (1f - Position.y) * h, 0.6f * w, 0.3f * h), text, _style);
+        GUI.color = before;
+    }
+}
