@@ -62,11 +62,11 @@ public static class TrickListPicture
         {
             float angle = HudPictures.SectorAngle(d);
             float rad = angle * Mathf.Deg2Rad, cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+            int code = d + 8 * modifier;
             float keyR = Radius * (1f + HudPictures.DeadZoneShare) * 0.5f;
             b.Label(d.ToString(System.Globalization.CultureInfo.InvariantCulture), cx + cos * keyR, CircleY + sin * keyR, 1.6f,
-                accent, ListLabelKind.KeyHint, align: ListAlign.Centre, vAlign: ListAlign.Centre);
+                accent, ListLabelKind.KeyHint, code, ListAlign.Centre, ListAlign.Centre);
 
-            int code = d + 8 * modifier;
             int state = TrickTable.StateForCode(code);
             if (state < 0)
             {
