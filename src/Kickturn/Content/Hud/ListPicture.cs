@@ -40,8 +40,8 @@ public sealed class ListPictureBuilder
 {
     public const float DesignWidth = 1024f, DesignHeight = 512f;
 
-    public static readonly Color PanelTop = new(0.1f, 0.12f, 0.17f, 0.86f);
-    public static readonly Color PanelBottom = new(0.03f, 0.04f, 0.06f, 0.9f);
+    public static readonly Color PanelTop = new(0.1f, 0.12f, 0.17f, 0.88f);
+    public static readonly Color PanelBottom = new(0.03f, 0.04f, 0.06f, 0.92f);
     public static readonly Color Text = new(1f, 1f, 1f, 1f);
     public static readonly Color Soft = new(0.78f, 0.82f, 0.88f, 1f);
     public static readonly Color Line = new(1f, 1f, 1f, 0.16f);
