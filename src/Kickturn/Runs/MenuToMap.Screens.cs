@@ -2,7 +2,7 @@ namespace Kickturn;
 
 /// <summary>
 /// The in-run screens, for now only what a run cannot do without: the clock and points labels, the pause menu's
-/// "Resume" and "Quit", the confirmation box and the loading notice on the way out.
+/// "Show Trick List", "Resume" and "Quit", the confirmation box and the loading notice on the way out.
 /// </summary>
 public sealed partial class MenuToMap
 {
@@ -29,7 +29,16 @@ public sealed partial class MenuToMap
         }
 
         if (QuitTo != 0) DrawConfirmation(w, h);
-        else if (ShowQuit) DrawPauseMenu(w, h);
+        else if (ShowQuit)
+        {
+            // The list covers the screen: nothing else is drawn with it.
+            if (ShowTrickList)
+            {
+                DrawTrickList(w, h);
+                return;
+            }
+            DrawPauseMenu(w, h);
+        }
         DrawHud(w, h);
     }
 
@@ -52,6 +61,7 @@ public sealed partial class MenuToMap
     {
         GUI.Box(new Rect(0.3f * w, 0.15f * h, 0.4f * w, 0.72f * h), "");
         GUI.Label(new Rect(0.31f * w, 0.15f * h, 0.38f * w, 0.1f * h), "Menu");
+        if (GUI.Button(new Rect(0.31f * w, 0.25f * h, 0.38f * w, 0.1f * h), "Show Trick List")) ShowTrickList = true;
         GUI.Label(new Rect(0.31f * w, 0.65f * h, 0.38f * w, 0.1f * h), "Quit to menu");
         if (GUI.Button(new Rect(0.31f * w, 0.75f * h, 0.19f * w, 0.1f * h), "Quit")) QuitTo = 1;
         if (GUI.Button(new Rect(0.5f * w, 0.75f * h, 0.19f * w, 0.1f * h), "Resume")) Resume();

@@ -1,3 +1,4 @@
+using Kickturn.Content.Hud;
 using Kickturn.Content.Pieces;
 using Kickturn.Content.Rider;
 
@@ -30,6 +31,8 @@ public static class RunTemplates
         m.Ramp2Mat = park.Ramp2Mat;
         Texture2D[] textures = park.RampTextures;
         for (int i = 0; i < m.RampTextures.Length && i < textures.Length; i++) m.RampTextures[i] = textures[i];
+        m.TrickListText = ListPictures.TrickList;
+        m.GrindListText = ListPictures.GrindList;
         return go;
     }
 }

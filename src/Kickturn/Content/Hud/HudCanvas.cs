@@ -108,6 +108,17 @@ public sealed class HudCanvas
         }
     }
 
+    /// <summary>
+    /// Composites <paramref name="color"/> over pixel (x, y) at <paramref name="coverage"/> (0..1) of its alpha:
+    /// for coverage that is worked out elsewhere, such as lettering. Pixels off the canvas are ignored.
+    /// </summary>
+    public void Blend(int x, int y, Color color, float coverage)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        float alpha = color.a * Mathf.Clamp01(coverage);
+        if (alpha > 0f) Over(y * Width + x, color, alpha);
+    }
+
     /// <summary>The colour at pixel (x, y), top-left origin.</summary>
     public Color this[int x, int y]
     {
