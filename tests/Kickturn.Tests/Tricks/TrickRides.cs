@@ -1,0 +1,130 @@
+using Kickturn.Scenarios;
+using Kickturn.Scenarios.Tricks;
+using Kickturn.Tests.Support;
+
+namespace Kickturn.Tests.Tricks;
+
+/// <summary>
+/// Tricks ridden on map 1 in a timed run with real physics and the rider's animation, driven by the scenarios the
+/// desktop plays with <c>--map 1 --mode 0 --scenario NAME</c>.
+/// </summary>
+public sealed class TrickRides : IDisposable
+{
+    private readonly RideFixture _ride = new(map: 1, mode: 0);
+    private PlayerScript Rider => _ride.Rider;
+    private float Dt => _ride.Host.FrameTime;
+
+    public void Dispose() => _ride.Dispose();
+
+    private T Play<T>() where T : RiderScenario, new()
+    {
+        var s = new T();
+        ScenarioDriver.Begin(s, _ride.Input);
+        return s;
+    }
+
+    private static int Row(string state) => TrickTable.Rows.Select((r, i) => (r, i)).Single(x => x.r.State == state).i;
+
+    /// <summary>Runs until the rider is back on the ground after the scenario's take-off; false if it never is.</summary>
+    private bool UntilLanded(TrickRideScenario s, float seconds, Action? everyFrame = null)
+        => _ride.RunUntil(() =>
+        {
+            everyFrame?.Invoke();
+            return s.TakeOff > 0f && Rider.Grounded && Time.time > s.TakeOff + 0.1f;
+        }, seconds);
+
+    [Fact]
+    public void AnOllieWithAKickflipScoresItsPointsAndClosesTheLine()
+    {
+        TrickRideScenario s = Play<KickflipRide>();
+        int kickflip = Row("Kickflip");
+        bool seen = false;
+        Assert.True(UntilLanded(s, 5f, () => seen |= Rider.CurrentTrick == kickflip + 1), "never landed");
+        _ride.RunSeconds(0.3f);
+
+        Assert.True(seen, "the kickflip never played");
+        Assert.False(Rider.Falling, "bailed the kickflip");
+        Assert.Equal(TrickTable.Rows[kickflip].Points, _ride.Manager.PointsEarned);
+        Assert.Equal(0, Rider.TrickPointsThisFly);
+        Assert.Equal(0, Rider.TricksInLine);
+        Assert.Contains(GameObject.FindObjectsOfType<GuiTextScript>(), t => t.text == "Kickflip" && t.Do == 1);
+    }
+
+    [Fact]
+    public void AGrabHeldTwoSecondsScoresFasterTheLongerItIsHeld()
+    {
+        TrickRideScenario s = Play<GrabHoldRide>();
+        int grab = Row("Nosegrab");
+        int p = TrickTable.Rows[grab].Points;
+
+        // The held rule, frame by frame as the tracker saw the grab: each frame adds trunc(dt · P · (held + 1)).
+        int expected = 0, previous = 0;
+        float held = 0f, grabbedFor = 0f;
+        Assert.True(UntilLanded(s, 6f, () =>
+        {
+            int now = Rider.CurrentTrick;
+            if (now == grab + 1 && previous != grab + 1) expected += p;
+            else if (now == grab + 1)
+            {
+                held += Dt;
+                expected += (int)(Dt * p * (held + 1f));
+            }
+            if (!Rider.Grounded) grabbedFor = Rider.ChallengeGrabbedFor;
+            previous = now;
+        }), "never landed");
+        _ride.RunSeconds(0.3f);
+
+        Assert.False(Rider.Falling, "bailed the grab");
+        Assert.InRange(held, GrabHoldRide.HoldSeconds - 0.2f, GrabHoldRide.HoldSeconds + 0.05f);
+        Assert.Equal(held, grabbedFor, 2);
+        // More than the grab's points per second for two seconds: the hold speeds the count up.
+        Assert.True(expected - p > 2 * p, $"held grab scored only {expected - p}");
+        Assert.Equal(expected, _ride.Manager.PointsEarned);
+    }
+
+    [Fact]
+    public void AFullSpinLandedStraightIsAPerfectLanding()
+    {
+        TrickRideScenario s = Play<SpinFlipRide>();
+        int flip = Row("TreFlip");
+        float spun = 0f;
+        string? name = null;
+        Assert.True(UntilLanded(s, 5f, () =>
+        {
+            if (!Rider.Grounded) spun = Rider.FlippedThisJump;
+            if (Rider.TrickNameText) name = Rider.TrickNameText!.GetComponent<GuiTextScript>()!.text;
+        }), "never landed");
+        _ride.RunSeconds(0.3f);
+
+        Assert.False(Rider.Falling, "bailed the spin");
+        Assert.InRange(spun, 350f, 380f);
+        Assert.Equal("360 360 Flip", name);
+        // Two half turns and the flip, a tenth more for the perfect landing.
+        int line = TrickTable.Rows[flip].Points + 200;
+        Assert.Equal((int)(line * 1.1), _ride.Manager.PointsEarned);
+        Assert.Contains(GameObject.FindObjectsOfType<GuiTextScript>(), t => t.text == "Perfect");
+    }
+
+    [Fact]
+    public void ATrickStillPlayingAtTouchDownBailsIntoTheRagDollAndTheRiderRidesOnWhereItFell()
+    {
+        TrickRideScenario s = Play<LateTrickBailRide>();
+        Assert.True(UntilLanded(s, 5f), "never came down");
+        Assert.True(Rider.Falling, "landed a trick that was still playing");
+        Vector3 fell = Rider.transform.position;
+        Assert.NotNull(GameObject.Find("RagDollPfb(Clone)"));
+        Assert.False(Rider.Model!.activeSelf, "the rider model shows during the rag doll");
+        Assert.Equal(0, _ride.Manager.PointsEarned);
+
+        _ride.RunSeconds(1.6f);
+        Assert.False(Rider.Falling);
+        Assert.Null(GameObject.Find("RagDollPfb(Clone)"));
+        Assert.True(Rider.Model!.activeSelf);
+        Assert.True(Vector3.Distance(fell, Rider.transform.position) < 2f, $"fell at {fell}, now {Rider.transform.position}");
+
+        // And rides on.
+        _ride.Hold(KeyCode.UpArrow, 1.5f);
+        Assert.True(Rider.Grounded && !Rider.Falling);
+        Assert.True(Rider.Speed > 3f, $"speed {Rider.Speed}");
+    }
+}
