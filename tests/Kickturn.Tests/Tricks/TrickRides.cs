@@ -57,7 +57,7 @@ public sealed class TrickRides : IDisposable
         int grab = Row("Nosegrab");
         int p = TrickTable.Rows[grab].Points;
 
-        // The held rule, frame by frame as the tracker saw the grab: each frame adds trunc(dt · P · (held + 1)).
+        // The held rule, frame by frame as the tracker saw the grab: pending = trunc(pending + dt · P · (held + 1)).
         int expected = 0, previous = 0;
         float held = 0f, grabbedFor = 0f;
         Assert.True(UntilLanded(s, 6f, () =>
@@ -67,7 +67,7 @@ public sealed class TrickRides : IDisposable
             else if (now == grab + 1)
             {
                 held += Dt;
-                expected += (int)(Dt * p * (held + 1f));
+                expected = (int)(expected + Dt * p * (held + 1f));
             }
             if (!Rider.Grounded) grabbedFor = Rider.ChallengeGrabbedFor;
             previous = now;

@@ -86,7 +86,8 @@ public abstract class TrickRideScenario : RiderScenario
 
         if (Spin > 0f && !_spinDone)
         {
-            bool want = Mathf.Abs(rider.FlippedThisJump) < Spin - 4f;
+            // Let go a little early: the steering eases off over a few frames and the board straightens itself.
+            bool want = Mathf.Abs(rider.FlippedThisJump) < Spin - 20f;
             if (want && !_spinning) input.SetAxisOverride("Horizontal", 1f);
             if (!want && _spinning) input.ClearAxisOverride("Horizontal");
             _spinning = want;
