@@ -13,11 +13,8 @@ public sealed partial class PlayerScript
     public void DoRagDoll() { }
     public void ChallengeReset() { }
     public void ResetVariety() { }
-    public IEnumerator StopMan() { yield break; }
     public void PointsForTrick() { }
     public void EndTrickLine(bool landed, bool perfect, int PerfLanding) { }
     public void ChallengeCheck() { }
-    public void BalanceCalc() { }
-    public void Slide(Transform trans, float railwidth, bool rightonly) { }
     public void ReleaseTrickName() { }
 }
