@@ -17,6 +17,9 @@ public static class Layers
     public const int ParkEditing = 14;
     /// <summary>Trigger volumes that hand the rider over (transitions, respawn, face-down, rails).</summary>
     public const int Triggers = 15;
+    /// <summary>Rail bars and their posts: solid to bodies but unseen by the rider's probes, so a grind's look-ahead
+    /// never catches the next section of a kinked rail.</summary>
+    public const int Rails = 16;
     /// <summary>Light props with bodies of their own that the rider pushes.</summary>
     public const int Props = 17;
 

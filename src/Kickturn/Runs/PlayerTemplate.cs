@@ -80,6 +80,8 @@ public static class PlayerTemplate
         p.EyeTransform = root.Find("EyeTransform");
         Transform? model = p.Model ? p.Model!.transform : null;
         p.UnHoodedShirts = new[] { model?.Find("Chest-Shirt")?.gameObject, model?.Find("Chest-Shirt2")?.gameObject };
+        p.BalanceMeterPos = new[] { CameraTemplate.MeterOnGrind, CameraTemplate.MeterInManual };
+        p.BalanceMeterEul = new[] { CameraTemplate.MeterFacing, CameraTemplate.MeterFacing };
         HudTextures.AssignTo(p);
         p.PointsTextPfb = PointsTextTemplate.Create();
         TrickTable.ApplyTo(p);

@@ -184,8 +184,11 @@ public sealed class PieceBuildTests : IDisposable
             GameObject go = d.Build(Vector3.zero, 0f);
             foreach (MeshCollider c in go.GetComponentsInChildren<MeshCollider>())
             {
-                bool wall = d.Category == PieceCategory.Walls || c.GetComponent<MeshFilter>()!.sharedMesh!.name == "Railing";
-                Assert.Equal(wall ? Layers.Walls : Layers.Ramps, c.gameObject.layer);
+                string mesh = c.GetComponent<MeshFilter>()!.sharedMesh!.name;
+                bool wall = d.Category == PieceCategory.Walls || mesh == "Railing";
+                // Grind bars collide but stay out of the rider's probes.
+                int expected = mesh.StartsWith(RailShape.MeshPrefix) ? Layers.Rails : wall ? Layers.Walls : Layers.Ramps;
+                Assert.Equal(expected, c.gameObject.layer);
             }
             Assert.NotEmpty(go.GetComponentsInChildren<MeshCollider>());
         }

@@ -63,6 +63,18 @@ public static class Map1Layout
 
     public static readonly PiecePlacement ManualPad = new("ManualPad", PieceIds.ManualPad, new Vector3(14f, 0f, 19f), 0f);
 
+    /// <summary>The low round rail east of the big kicker, running north: roll onto it from the south.</summary>
+    public static readonly PiecePlacement RailLow = new("RailLow", PieceIds.RailLow, new Vector3(22f, 0f, -4f), 0f);
+
+    /// <summary>The tall rail beside the low one, 3 m further east: ollie onto it heading north.</summary>
+    public static readonly PiecePlacement RailTall = new("RailTall", PieceIds.RailTall, new Vector3(25f, 0f, -3f), 0f);
+
+    /// <summary>The kinked rail along the stairs' east side: onto it from the landing, down past the steps.</summary>
+    public static readonly PiecePlacement RailKinked = new("RailKinked", PieceIds.RailKinked, new Vector3(-13.7f, 0f, 19.2f), 0f);
+
+    /// <summary>The ledge against a wall on the south edge, its free edge facing north: grind it from the air along z ≈ −28.</summary>
+    public static readonly PiecePlacement WallLedge = new("WallLedge", PieceIds.WallLedge, new Vector3(6f, 0f, -28.6f), 180f);
+
     /// <summary>Stairs in the north-west: ride up the bank from the north, jump down the steps heading south.</summary>
     public static readonly PiecePlacement Stairs = new("Stairs", PieceIds.Stairs, new Vector3(-16f, 0f, 21.5f), 0f);
 
@@ -82,6 +94,7 @@ public static class Map1Layout
     public static readonly PiecePlacement[] Pieces =
     {
         Vert, BigQuarter, MidQuarter, MidCorner, MidQuarterNorth, SmallQuarter, DropIn, Spine, Bank, SmallBank, Funbox, Kicker, SmallKicker, Wall, Ledge, ManualPad, Stairs,
+        RailLow, RailTall, RailKinked, WallLedge,
     };
 
     /// <summary>The wall-ride face: a point on it halfway along and 1.5 m up, and the way it faces.</summary>

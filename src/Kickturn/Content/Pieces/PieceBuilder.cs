@@ -8,6 +8,7 @@ public static class PieceBuilder
 {
     public const string PiecesTag = "Ramps";
     public const string CopingVolumeName = "CopingVolume";
+    public const string GrindVolumeName = "GrindVolume";
 
     /// <summary>How far the coping volume reaches out from the face and back over the deck, and its height.</summary>
     public const float CopingVolumeOut = 0.9f, CopingVolumeBack = 0.3f, CopingVolumeBelow = 0.2f, CopingVolumeAbove = 0.4f;
@@ -60,6 +61,7 @@ public static class PieceBuilder
         }
 
         foreach (PieceVolume v in d.Volumes) AddVolume(root, v, make);
+        for (int i = 0; i < d.GrindLines.Count; i++) AddGrindVolume(root, d.GrindLines[i], make, i);
         return root;
     }
 
@@ -90,6 +92,23 @@ public static class PieceBuilder
         CopingScript coping = go.AddComponent<CopingScript>();
         coping.AmICorner = c.AmICorner;
         coping.CornerAngle = c.CornerAngle;
+    }
+
+    /// <summary>A grind volume: origin at the line's back end, forward along it, the box reaching its whole length.</summary>
+    private static void AddGrindVolume(GameObject root, GrindLine line, Func<string, GameObject> make, int index)
+    {
+        GameObject go = make(index == 0 ? GrindVolumeName : GrindVolumeName + index);
+        go.transform.SetParent(root.transform, false);
+        go.transform.localPosition = line.Start;
+        go.transform.localRotation = line.Rotation;
+        go.layer = Layers.Triggers;
+        BoxCollider box = go.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(2f * line.HalfWidth, line.Below + line.Above, line.Length);
+        box.center = new Vector3(0f, (line.Above - line.Below) / 2f, line.Length / 2f);
+        SlideObjScript slide = go.AddComponent<SlideObjScript>();
+        slide.RailWidth = line.RailWidth;
+        slide.RightSideOnly = line.RightSideOnly;
     }
 
     private static void AddVolume(GameObject root, PieceVolume v, Func<string, GameObject> make)

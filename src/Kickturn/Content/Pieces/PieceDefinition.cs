@@ -14,12 +14,16 @@ public sealed record PieceDefinition(
     IReadOnlyList<PiecePart> Parts,
     IReadOnlyList<CopingLine> Copings,
     IReadOnlyList<PieceVolume> Volumes,
-    PropBody? Body = null)
+    PropBody? Body = null,
+    IReadOnlyList<GrindLine>? Grinds = null)
 {
     /// <summary>Grid cell size of the park editor, in metres.</summary>
     public const float CellSize = 1f;
 
     public bool IsProp => Body is not null;
+
+    /// <summary>The piece's grind lines (rails, ledge edges); none for most pieces.</summary>
+    public IReadOnlyList<GrindLine> GrindLines => Grinds ?? Array.Empty<GrindLine>();
 
     /// <summary>Builds the piece live in the active scene at <paramref name="position"/>, turned by <paramref name="yaw"/> degrees.</summary>
     public GameObject Build(Vector3 position, float yaw, Transform? parent = null)

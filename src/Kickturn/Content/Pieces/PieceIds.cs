@@ -24,4 +24,8 @@ public static class PieceIds
     public const string Cone = "cone";
     public const string TrashCan = "trash-can";
     public const string Crate = "crate";
+    public const string RailLow = "rail-low";
+    public const string RailTall = "rail-tall";
+    public const string RailKinked = "rail-kinked-4";
+    public const string WallLedge = "ledge-wall";
 }

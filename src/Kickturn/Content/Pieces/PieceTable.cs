@@ -30,7 +30,8 @@ internal static class PieceTable
         Bank(PieceIds.Bank060, "Bank 0.6 m", length: 1.5f, height: 0.6f, width: 4f, deck: 0.8f),
         Bank(PieceIds.Bank120, "Bank 1.2 m", length: 3f, height: 1.2f, width: 6f, deck: 1.5f),
         Funbox(PieceIds.Funbox, "Funbox with ledge", bank: 2.5f, height: 0.8f, top: 3f, width: 4f),
-        Block(PieceIds.Ledge, "Ledge", PieceCategory.Boxes, width: 0.5f, length: 6f, height: 0.45f, LedgeSurfaces, Layers.Ramps, along: true, metalEdges: true),
+        Block(PieceIds.Ledge, "Ledge", PieceCategory.Boxes, width: 0.5f, length: 6f, height: 0.45f, LedgeSurfaces, Layers.Ramps, along: true, metalEdges: true,
+            grinds: new[] { GrindLine.Between(new Vector3(-3f, 0.45f, 0f), new Vector3(3f, 0.45f, 0f), 0.2f, halfWidth: 0.6f, below: 0.35f, above: 0.35f) }),
         Block(PieceIds.ManualPad, "Manual pad", PieceCategory.Boxes, width: 4f, length: 2f, height: 0.25f, LedgeSurfaces, Layers.Ramps),
         Kicker(PieceIds.Kicker050, "Kicker 0.5 m", radius: 1.6f, height: 0.5f, width: 2f),
         Kicker(PieceIds.Kicker080, "Kicker 0.8 m", radius: 2.2f, height: 0.8f, width: 2.4f),
@@ -40,7 +41,60 @@ internal static class PieceTable
         Prop(PieceIds.Cone, "Cone", new ConeShape(0.17f, 0.55f), PieceSurface.ConeOrange, mass: 1.5f, new Vector3(0.34f, 0.55f, 0.34f)),
         Prop(PieceIds.TrashCan, "Trash can", new CanShape(0.3f, 0.95f), PieceSurface.BinGreen, mass: 8f, new Vector3(0.6f, 0.95f, 0.6f)),
         Prop(PieceIds.Crate, "Cardboard box", new CrateShape(0.7f, 0.6f, 0.7f), PieceSurface.Cardboard, mass: 2.5f, new Vector3(0.7f, 0.6f, 0.7f)),
+        // Low enough that a rider rolling along it can grind it straight from the ground.
+        Rail(PieceIds.RailLow, "Low round rail", "Low", new[] { new Vector2(-2f, 0.3f), new Vector2(2f, 0.3f) }, below: 0.2f),
+        // Its volume stays clear of a rolling rider's board: ollie onto it.
+        Rail(PieceIds.RailTall, "Tall rail", "Tall", new[] { new Vector2(-2.5f, 0.8f), new Vector2(2.5f, 0.8f) }, below: 0.3f),
+        // Flat, down a four-step set, flat again: stands beside the stairs, its top level with their landing.
+        Rail(PieceIds.RailKinked, "Kinked rail for four steps", "Kinked",
+            new[] { new Vector2(2.8f, 1.06f), new Vector2(0.8f, 1.06f), new Vector2(-0.8f, 0.38f), new Vector2(-2.8f, 0.38f) }, below: 0.3f),
+        WallLedge(PieceIds.WallLedge, "Ledge against a wall", length: 6f),
     };
+
+    private const float RailRadius = 0.03f;
+
+    /// <summary>
+    /// A round rail on posts over a flat base runner, its top following <paramref name="path"/> ((z, height) points,
+    /// the piece's z along the rail); one grind line per straight section, each heading from the first point toward
+    /// the last. The base is what the editor and the probes see; the bar only collides.
+    /// </summary>
+    private static PieceDefinition Rail(string id, string name, string key, Vector2[] path, float below)
+    {
+        float z0 = MathF.Min(path[0].x, path[^1].x), z1 = MathF.Max(path[0].x, path[^1].x);
+        float length = z1 - z0 + 0.2f;
+        var parts = new[]
+        {
+            new PiecePart("RailBase", new BlockShape(0.2f, length, 0.02f), ConcreteSurfaces, Layers.Ramps, new Vector3(0f, 0f, (z0 + z1) / 2f - length / 2f)),
+            new PiecePart("Rail", new RailShape(key, path, RailRadius), MetalSurface, Layers.Rails, Vector3.zero),
+        };
+        var grinds = new GrindLine[path.Length - 1];
+        for (int i = 0; i + 1 < path.Length; i++)
+            grinds[i] = GrindLine.Between(new Vector3(0f, path[i].y, path[i].x), new Vector3(0f, path[i + 1].y, path[i + 1].x), 0.25f,
+                halfWidth: 0.35f, below: below, above: 0.4f, railWidth: 0.02f);
+        return new PieceDefinition(id, name, PieceCategory.Rails, 1, Cells(length), parts,
+            Array.Empty<CopingLine>(), Array.Empty<PieceVolume>(), Grinds: grinds);
+    }
+
+    /// <summary>
+    /// A ledge along the foot of a wall: the wall at +z, the ledge's free edge toward −z. Its grind volume runs
+    /// along +x, so the free edge is on its right: right-side-only, and clear of a rolling rider's board.
+    /// </summary>
+    private static PieceDefinition WallLedge(string id, string name, float length)
+    {
+        const float ledgeDepth = 0.5f, ledgeHeight = 0.45f, wallDepth = 0.3f, wallHeight = 1.2f, r = 0.022f;
+        float front = -(ledgeDepth + wallDepth) / 2f;
+        var parts = new[]
+        {
+            new PiecePart("WallLedgeWall", new BlockShape(length, wallDepth, wallHeight), WallSurfaces, Layers.Walls, new Vector3(0f, 0f, front + ledgeDepth)),
+            new PiecePart("WallLedgeLedge", new BlockShape(length, ledgeDepth, ledgeHeight), LedgeSurfaces, Layers.Walls, new Vector3(0f, 0f, front)),
+            new PiecePart("EdgeIron", new PipeShape(length, r), MetalSurface, Layers.Walls, new Vector3(0f, ledgeHeight - r * 0.6f, front + r * 0.6f), 0f, Solid: false),
+        };
+        float axisZ = front + ledgeDepth / 2f;
+        var line = GrindLine.Between(new Vector3(-length / 2f, ledgeHeight, axisZ), new Vector3(length / 2f, ledgeHeight, axisZ), 0.2f,
+            halfWidth: 0.55f, below: 0.2f, above: 0.4f, railWidth: 0.2f, rightSideOnly: true);
+        return new PieceDefinition(id, name, PieceCategory.Walls, Cells(length), Cells(ledgeDepth + wallDepth), parts,
+            Array.Empty<CopingLine>(), Array.Empty<PieceVolume>(), Grinds: new[] { line });
+    }
 
     private static int Cells(float metres) => Math.Max(1, (int)MathF.Ceiling(metres / PieceDefinition.CellSize - 1e-3f));
 
@@ -168,12 +222,17 @@ internal static class PieceTable
                 new PiecePart("Funbox", box, RampSurfaces, Layers.Ramps, new Vector3(0f, 0f, -half)),
                 new PiecePart("FunboxLedge", ledge, LedgeSurfaces, Layers.Ramps, new Vector3(width / 2f - ledgeWidth / 2f, height, bank - half)),
             }.Concat(EdgeIrons(new Vector3(width / 2f - ledgeWidth / 2f, height + ledgeHeight, bank + top / 2f - half), top, ledgeWidth, 90f)).ToArray(),
-            Array.Empty<CopingLine>(), Array.Empty<PieceVolume>());
+            Array.Empty<CopingLine>(), Array.Empty<PieceVolume>(),
+            Grinds: new[]
+            {
+                GrindLine.Between(new Vector3(width / 2f - ledgeWidth / 2f, height + ledgeHeight, bank - half),
+                    new Vector3(width / 2f - ledgeWidth / 2f, height + ledgeHeight, bank + top - half), 0.2f, halfWidth: 0.55f, below: 0.35f, above: 0.35f),
+            });
     }
 
     /// <summary>A block; <paramref name="along"/> turns it so its length runs along x (a ledge lying across the footprint).</summary>
     private static PieceDefinition Block(string id, string name, PieceCategory category, float width, float length, float height,
-        PieceSurface[] surfaces, int layer, bool along = false, bool metalEdges = false)
+        PieceSurface[] surfaces, int layer, bool along = false, bool metalEdges = false, GrindLine[]? grinds = null)
     {
         var shape = new BlockShape(width, length, height);
         var parts = new List<PiecePart>
@@ -184,7 +243,7 @@ internal static class PieceTable
         };
         if (metalEdges) parts.AddRange(EdgeIrons(new Vector3(0f, height, 0f), length, width, along ? 0f : 90f));
         return new PieceDefinition(id, name, category, Cells(along ? length : width), Cells(along ? width : length),
-            parts, Array.Empty<CopingLine>(), Array.Empty<PieceVolume>());
+            parts, Array.Empty<CopingLine>(), Array.Empty<PieceVolume>(), Grinds: grinds);
     }
 
     /// <summary>Metal edges along both top edges of a ledge whose top centre is <paramref name="topCentre"/>.</summary>

@@ -68,7 +68,7 @@ public static class RiderPreviewScene
             follow.GetComponent<CameraFollower>()!.target = rider.transform;
             Transform meter = follow.transform.Find(CameraTemplate.BalanceMeter)!;
             meter.gameObject.SetActive(true);
-            meter.Find(CameraTemplate.BalanceFront)!.localPosition += new Vector3(CameraTemplate.MeterHalfLength * 0.4f, 0f, 0f);
+            meter.Find(CameraTemplate.BalanceFront)!.localEulerAngles = new Vector3(0f, 90f * 0.4f, 0f);
             return;
         }
 
