@@ -56,7 +56,7 @@ public sealed partial class PlayerScript
                 Anim?.SetInteger("Manual", Manual);
                 JumpFrom = 2;
             }
-            ShowBalanceMeter(1);
+            ShowMeterAt(MeterManual);
             ChallengeGrabbedFor = 0f;
             ChallengeManualedFor = 0f;
         }
@@ -129,13 +129,4 @@ public sealed partial class PlayerScript
     private static bool IsGrabTypeIndex(int i) => TrickIndexRules.IsGrabType(i);
     private static bool IsManualIndex(int i) => TrickIndexRules.IsManual(i);
     private static bool IsSlideCounterIndex(int i) => TrickIndexRules.FeedsSlideCounter(i);
-
-    /// <summary>Shows the balance meter at its grind (0) or manual (1) placement.</summary>
-    private void ShowBalanceMeter(int entry)
-    {
-        if (!BalanceMeter) return;
-        BalanceMeter!.transform.localPosition = BalanceMeterPos[entry];
-        BalanceMeter.transform.localEulerAngles = BalanceMeterEul[entry];
-        BalanceMeter.SetActive(true);
-    }
 }

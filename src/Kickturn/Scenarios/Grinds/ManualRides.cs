@@ -29,8 +29,6 @@ public abstract class ManualRide : MapOneRide
             input.SetAxisOverride("Vertical", 0f);
             return;
         }
-        // The trick tracker shows the meter when the manual pose begins; until then the ride does it.
-        if (rider.BalanceMeter is { } meter && meter && !meter.activeSelf) rider.ShowMeterAt(PlayerScript.MeterManual);
         input.SetAxisOverride("Vertical", time < HoldUntil ? HoldBalance(rider.Balance) : LetRunTo(rider.Balance, EndSide));
     }
 
