@@ -25,8 +25,8 @@ public static class RiderGrabClips
     private static Grab? SpecOf(string state) => state switch
     {
         "Indy" => new Grab(false, new Vector3(Edge, Under, -0.03f), new Vector3(0f, 0f, 8f), new Vector3(0.04f, 0f, 0f), new Vector3(0f, 0f, 22f), new Vector3(0.06f, 0f, 0f)),
-        "Melon" => new Grab(true, new Vector3(-Edge, Under, 0.02f), new Vector3(0f, 0f, -10f), new Vector3(-0.05f, 0f, 0f), new Vector3(-6f, 0f, -20f), new Vector3(-0.06f, 0f, 0.04f)),
-        "Stalefish" => new Grab(false, new Vector3(-Edge, Under, -0.2f), new Vector3(0f, 0f, -12f), new Vector3(-0.06f, 0f, 0f), new Vector3(8f, 0f, -22f), new Vector3(-0.07f, 0.02f, 0f)),
+        "Melon" => new Grab(true, new Vector3(-Edge, Under, 0.02f), new Vector3(0f, 0f, -14f), new Vector3(-0.09f, 0f, 0f), new Vector3(-6f, 0f, -20f), new Vector3(-0.06f, 0f, 0.04f)),
+        "Stalefish" => new Grab(false, new Vector3(-Edge, Under, -0.2f), new Vector3(0f, 0f, -16f), new Vector3(-0.1f, 0f, 0f), new Vector3(4f, 0f, -20f), new Vector3(-0.04f, 0.04f, 0f)),
         "Method" => new Grab(true, new Vector3(-Edge, Under, 0.04f), new Vector3(0f, 0f, -38f), new Vector3(-0.14f, 0.06f, 0f), new Vector3(-6f, 0f, -22f), new Vector3(-0.07f, 0.05f, 0f), Lean: 1f),
         "Nosegrab" => new Grab(true, new Vector3(0f, 0.02f, BoardMeshes.Length * 0.5f + 0.02f), new Vector3(-14f, 0f, 0f), new Vector3(0f, 0f, 0.02f), Vector3.zero, Vector3.zero),
         "Tailgrab" => new Grab(false, new Vector3(0f, 0.02f, -BoardMeshes.Length * 0.5f - 0.02f), new Vector3(14f, 0f, 0f), new Vector3(0f, 0f, -0.02f), Vector3.zero, Vector3.zero),
@@ -77,16 +77,22 @@ public static class RiderGrabClips
     /// </summary>
     private static RiderPose HoldPose(RiderClipRecorder r, Grab g, float tweak, float breathe)
     {
+        // Reaching behind to the heel edge the rider sits up and drops a shoulder; to the toe edge it folds forward.
+        bool heelEdge = g.Spot.x < -0.05f;
+        bool end = MathF.Abs(g.Spot.z) > 0.3f;
+        float fold = heelEdge ? 0.8f : end ? 0.75f : 1.1f;
+        // Shoulders toward the nose (+) or the tail (−): toward the grabbing hand, more so for the ends.
+        float side = (g.Front ? 1f : -1f) * (end ? 1f : heelEdge ? 1.1f : 0.6f);
         RiderPose p = RiderClips.FlyPose(0f).With(q =>
         {
-            Vector3 board = new Vector3(0f, RiderTrickPoses.AirDeck + 0.24f, 0f) + g.Shift + g.TweakShift * tweak;
+            Vector3 board = new Vector3(0f, RiderTrickPoses.AirDeck + 0.33f + (heelEdge ? 0.06f : 0f), 0f) + g.Shift + g.TweakShift * tweak;
             q.boardEuler = g.Board + g.Tweak * tweak;
             q.boardPosition = board;
-            q.hips = new Vector3(0.02f, 0.93f - 0.008f * breathe, -0.03f - 0.04f * g.Lean);
-            q.hipsEuler = new Vector3(26f + 6f * g.Lean, -10f, 0f);
-            q.spine = new Vector3(16f + 4f * g.Lean, -4f, 0f);
-            q.chest = new Vector3(12f + 1.5f * breathe, -6f, 0f);
-            q.neck = new Vector3(-34f, -34f, 0f);
+            q.hips = new Vector3(0.02f - 0.05f * side, (heelEdge ? 0.87f : 0.92f) - 0.008f * breathe, -0.03f - 0.04f * g.Lean);
+            q.hipsEuler = new Vector3(10f + 22f * fold + 6f * g.Lean, -10f, 12f * side);
+            q.spine = new Vector3(6f + 16f * fold + 4f * g.Lean, -4f, 10f * side);
+            q.chest = new Vector3(4f + 10f * fold + 1.5f * breathe, -6f, 6f * side);
+            q.neck = new Vector3(-10f - 26f * fold, -34f, -8f * side);
             q.head = new Vector3(-10f, -14f, 3f);
             q.kneeL = new Vector3(-0.45f, 0.6f, 1f);
             q.kneeR = new Vector3(0.35f, 0.6f, 1f);

@@ -18,6 +18,9 @@ public static class RiderTrickClips
     /// <param name="BackOut">Across-the-deck scoop of the back foot: − behind (backside), + in front (frontside).</param>
     private readonly record struct Flip(float Length, Vector3 Turn, Feet Style, float FrontOut, float BackOut, float Arc = 0f, float Rise = 0.1f);
 
+    /// <summary>Keys per second while the board turns.</summary>
+    private const float DenseRate = 60f;
+
     private const float Kick = -0.17f, Heel = 0.15f, ScoopBs = -0.15f, ScoopFs = 0.13f;
 
     private static Flip? SpecOf(string state) => state switch
@@ -29,12 +32,12 @@ public static class RiderTrickClips
         "VarialKickflip" => new Flip(0.45f, new Vector3(0f, 180f, 360f), Feet.Plain, Kick, ScoopBs),
         "VarialHeelflip" => new Flip(0.45f, new Vector3(0f, -180f, -360f), Feet.Plain, Heel, ScoopFs),
         "TreFlip" => new Flip(0.5f, new Vector3(0f, 360f, 360f), Feet.Plain, Kick * 0.8f, ScoopBs, Rise: 0.13f),
-        "Impossible" => new Flip(0.46f, new Vector3(-360f, 0f, 0f), Feet.Impossible, 0f, 0f, Rise: 0.06f),
-        "Hardflip" => new Flip(0.5f, new Vector3(0f, -180f, 360f), Feet.Plain, Kick * 0.6f, ScoopFs, Arc: -70f, Rise: 0.14f),
+        "Impossible" => new Flip(0.46f, new Vector3(-360f, 0f, 0f), Feet.Impossible, 0.2f, 0f, Rise: 0.06f),
+        "Hardflip" => new Flip(0.5f, new Vector3(0f, -180f, 360f), Feet.Plain, Kick * 0.6f, ScoopFs, Arc: -45f, Rise: 0.1f),
         "InwardHeelflip" => new Flip(0.5f, new Vector3(0f, 180f, -360f), Feet.Plain, Heel, ScoopBs, Rise: 0.12f),
         "LaserFlip" => new Flip(0.55f, new Vector3(0f, -360f, -360f), Feet.Plain, Heel, ScoopFs, Rise: 0.14f),
         "BigspinFlip" => new Flip(0.55f, new Vector3(0f, -360f, 360f), Feet.Plain, Kick, ScoopFs, Rise: 0.14f),
-        "DolphinFlip" => new Flip(0.5f, new Vector3(360f, 0f, 0f), Feet.Dolphin, 0f, 0f, Rise: 0.12f),
+        "DolphinFlip" => new Flip(0.5f, new Vector3(360f, 0f, 0f), Feet.Dolphin, 0.2f, -0.2f, Rise: -0.04f),
         "BackfootFlip" => new Flip(0.45f, new Vector3(0f, 0f, 360f), Feet.Backfoot, 0f, Kick),
         "NollieFlip" => new Flip(0.44f, new Vector3(0f, 0f, 360f), Feet.Nollie, Kick, 0f),
         "NollieHeelflip" => new Flip(0.44f, new Vector3(0f, 0f, -360f), Feet.Nollie, Heel, 0f),
@@ -63,13 +66,12 @@ public static class RiderTrickClips
         void Board(RiderPose p, float u, float pop = 0f)
         {
             float s = MathF.Sin(MathF.PI * Mathf.Clamp01(u));
-            var euler = new Vector3(f.Turn.x * u + f.Arc * s + pop, f.Turn.y * u, f.Turn.z * u);
+            var euler = new Vector3(f.Turn.x * u + f.Arc * s * s + pop, f.Turn.y * u, f.Turn.z * u);
             float rise = f.Rise * s + 0.03f * Mathf.Clamp01(u);
             if (f.Style == Feet.Impossible)
             {
-                // The board wraps round the back foot: it turns about the spot under it.
-                Vector3 pivotLocal = backOn.position with { y = 0f };
-                RiderTrickPoses.TurnBoard(p, euler, pivotLocal, board0 + pivotLocal + new Vector3(0f, rise, 0f));
+                // The board wraps round the back foot: it turns about the ankle, the deck circling it.
+                RiderTrickPoses.TurnBoard(p, euler, backOn.position, board0 + backOn.position + new Vector3(0f, rise, 0f));
             }
             else
             {
@@ -99,17 +101,19 @@ public static class RiderTrickClips
             Feet.Nollie => p =>
             {
                 p.footL = Foot(front0, f.FrontOut * 0.5f, 0.05f, 0.06f, -12f);
-                p.footR = Foot(back0, 0f, 0.14f, 0f);
+                p.footR = Foot(back0, 0f, 0.22f, 0f);
             },
             Feet.Impossible => p =>
             {
-                p.footL = Foot(front0, 0.06f, 0.2f, 0.06f);
-                p.footR = Foot(back0, 0f, 0.03f, 0f);
+                // The front foot steps out of the board's way; the back one stays on the turn.
+                p.footL = Foot(front0, f.FrontOut, 0.22f, 0.06f);
+                p.footR = Foot(back0, 0f, 0.01f, 0f);
             },
             Feet.Dolphin => p =>
             {
-                p.footL = Foot(front0, 0f, 0.02f, 0.14f, -10f);
-                p.footR = Foot(back0, 0f, 0.16f, -0.02f);
+                // The board dives end over end between the legs, which part across it.
+                p.footL = Foot(front0, f.FrontOut, 0.06f, 0.1f, -10f);
+                p.footR = Foot(back0, f.BackOut, 0.3f, 0.02f);
             },
             Feet.Backfoot => p =>
             {
@@ -118,7 +122,7 @@ public static class RiderTrickClips
             },
             _ => p =>
             {
-                p.footL = Foot(front0, f.FrontOut, 0.12f, 0.08f, f.FrontOut < 0f ? -25f : 20f);
+                p.footL = Foot(front0, f.FrontOut, f.Arc != 0f ? 0.3f : 0.14f, f.Arc != 0f ? 0.14f : 0.08f, f.FrontOut < 0f ? -25f : 20f);
                 p.footR = Foot(back0, f.BackOut, f.BackOut != 0f ? 0.08f : 0.12f, -0.03f);
             },
         };
@@ -127,24 +131,31 @@ public static class RiderTrickClips
         Action<RiderPose> spread = p =>
         {
             float frontUp = f.Style == Feet.Backfoot ? 0.27f : 0.22f;
-            p.footL = Foot(front0, f.FrontOut * 0.5f, frontUp, f.Style == Feet.Dolphin ? 0.1f : 0.06f);
+            // End over end the board sweeps its whole length: the feet stay out beside it.
+            float apart = f.Style is Feet.Impossible or Feet.Dolphin ? 1f : 0.5f;
+            p.footL = Foot(front0, f.FrontOut * apart, frontUp, f.Style == Feet.Dolphin ? 0.1f : 0.06f);
             p.footR = f.Style == Feet.Impossible
-                ? Foot(back0, 0f, 0.06f, 0f)
-                : Foot(back0, f.BackOut * 0.5f, 0.22f, -0.05f);
+                ? Foot(back0, 0f, 0.02f + f.Rise, 0f)
+                : Foot(back0, f.BackOut * apart, 0.22f, -0.05f);
             if (f.Arc != 0f)
             {
                 // A board standing up between the legs: knees wide.
-                p.footL = Foot(front0, f.FrontOut * 0.4f, 0.2f, 0.14f);
-                p.footR = Foot(back0, f.BackOut * 0.4f, 0.2f, -0.12f);
+                p.footL = Foot(front0, f.FrontOut * 0.4f, 0.26f, 0.2f);
+                p.footR = Foot(back0, f.BackOut * 0.4f, 0.24f, -0.14f);
             }
         };
 
-        RiderPose lift = Air(0.1f, 0.5f, flick, f.Style == Feet.Nollie ? 24f : f.Style == Feet.Dolphin ? 12f : -6f);
+        // Boards that turn end over end sweep their ends through the feet: those start turning once the feet are up.
+        bool endOver = f.Style is Feet.Impossible or Feet.Dolphin || f.Arc != 0f;
+        float liftU = endOver ? 0.03f : 0.1f, liftPop = f.Style == Feet.Nollie ? 14f : f.Style == Feet.Dolphin ? 6f : -6f;
+        RiderPose lift = Air(liftU, 0.5f, flick, liftPop);
         RiderPose over = Air(0.55f, 1f, spread);
         RiderPose down = Air(0.9f, 0.7f, p =>
         {
-            p.footL = Foot(front0, 0f, 0.11f, 0f);
-            p.footR = Foot(back0, 0f, 0.11f, 0f);
+            // End over end the board's ends still swing by the legs: the feet close in on it last.
+            float wide = f.Style is Feet.Impossible or Feet.Dolphin ? 1f : 0f;
+            p.footL = Foot(front0, f.FrontOut * wide, 0.13f, 0f);
+            p.footR = f.Style == Feet.Impossible ? Foot(back0, 0f, 0.05f, 0f) : Foot(back0, f.BackOut * wide, 0.13f, 0f);
         });
 
         // The catch: feet back on the board where they stood, the board level and a little higher than in flight.
@@ -173,16 +184,32 @@ public static class RiderTrickClips
         RiderPose end = start.With(p => p.boardEuler = square);
 
         float tc = 0.82f * L;
-        var keys = new List<(float, RiderPose)>
+        var keys = new List<(float, RiderPose)> { (0f, start) };
+        // While the board turns it is keyed densely and placed exactly at each key: a board turning about a
+        // point off its origin does not move in straight lines, which blending two far-apart keys would make it do.
+        (float t, RiderPose pose, float u, float pop)[] turn =
         {
-            (0f, start),
-            (0.02f * L, start.With(p => { p.footL = front0; p.footR = back0; })),
-            (0.18f * L, lift),
-            (0.5f * L, over),
-            (0.72f * L, down),
-            (tc, caughtOff),
-            (tc + 0.0005f, caughtOn),
+            (0.02f * L, start.With(p => { p.footL = front0; p.footR = back0; }), 0f, 0f),
+            (0.18f * L, lift, liftU, liftPop),
+            (0.5f * L, over, 0.55f, 0f),
+            (0.72f * L, down, 0.9f, 0f),
+            (tc, caughtOff, 1f, 0f),
         };
+        for (int k = 0; k + 1 < turn.Length; k++)
+        {
+            var (t0, p0, u0, pop0) = turn[k];
+            var (t1, p1, u1, pop1) = turn[k + 1];
+            int steps = Math.Max(1, (int)MathF.Ceiling((t1 - t0) * DenseRate));
+            for (int i = 0; i < steps; i++)
+            {
+                float w = i / (float)steps;
+                RiderPose p = RiderPose.Lerp(p0, p1, w);
+                Board(p, Mathf.Lerp(u0, u1, w), Mathf.Lerp(pop0, pop1, w));
+                keys.Add((t0 + (t1 - t0) * w, p));
+            }
+        }
+        keys.Add((tc, caughtOff));
+        keys.Add((tc + 0.0005f, caughtOn));
         if (reversed) keys.Add((tc + 0.001f, caughtSquare));
         keys.Add((L, end));
         return r.Clip(name, false, keys.ToArray());
