@@ -61,7 +61,7 @@ public static class RiderGrindClips
 
         // Body −x is toward the nose.
         float tipLift = 0.5f * MathF.Abs(s.Pitch) / 52f * 0.25f;
-        p.hips = new Vector3(0.02f - 0.1f * s.Weight, 1.0f - 0.07f * s.Low - 0.01f * sway + tipLift * 0.4f, -0.07f);
+        p.hips = new Vector3(0.02f - 0.1f * s.Weight, 0.95f - 0.11f * s.Low - 0.01f * sway + tipLift * 0.4f, -0.07f);
         p.hipsEuler = new Vector3(10f + 8f * s.Low, -10f + 6f * s.Look, 4f * s.Weight + 2f * (sway - 0.5f));
         p.spine = new Vector3(6f + 4f * s.Low, -4f, 3f * s.Weight);
         p.chest = new Vector3(4f, -6f + 4f * s.Look, 0f);
