@@ -2,8 +2,9 @@ namespace Kickturn.Content.Rider;
 
 /// <summary>
 /// The rider's animator controller: riding, pushing, the ollie, flying, dropping in, sketchy landings,
-/// manuals and wall rides. Riding states are untagged; trick and grind states added later use the
-/// "Trick" and "Slide" tags. Crouch and lean are not states: <see cref="RiderPoseDriver"/> adds them.
+/// manuals (forward and fakie) and wall rides, untagged; and a state for every row of the trick table
+/// (<see cref="RiderTrickStates"/>), tagged "Trick" or "Slide". Crouch and lean are not states:
+/// <see cref="RiderPoseDriver"/> adds them.
 /// </summary>
 public static class RiderAnimation
 {
@@ -18,6 +19,7 @@ public static class RiderAnimation
     public const string SketchyLeft = "SketchyLeft", SketchyRight = "SketchyRight";
     public const string SketchyFakieLeft = "SketchyFakieLeft", SketchyFakieRight = "SketchyFakieRight";
     public const string Manual1 = "Manual1", Manual2 = "Manual2";
+    public const string ManualFakie1 = "ManualFakie1", ManualFakie2 = "ManualFakie2";
     public const string WallRideLeft = "WallRideLeft", WallRideRight = "WallRideRight";
 
     public const string TrickTag = "Trick", SlideTag = "Slide";
@@ -61,12 +63,14 @@ public static class RiderAnimation
         };
         AnimatorState manual1 = c.AddState(Manual1, RiderClips.Manual(r, Manual1, nose: true));
         AnimatorState manual2 = c.AddState(Manual2, RiderClips.Manual(r, Manual2, nose: false));
+        AnimatorState fakie1 = c.AddState(ManualFakie1, RiderFakieManualClips.Manual(r, ManualFakie1, nose: true));
+        AnimatorState fakie2 = c.AddState(ManualFakie2, RiderFakieManualClips.Manual(r, ManualFakie2, nose: false));
         AnimatorState wallL = c.AddState(WallRideLeft, RiderClips.WallRide(r, WallRideLeft, -1f));
         AnimatorState wallR = c.AddState(WallRideRight, RiderClips.WallRide(r, WallRideRight, 1f));
         c.defaultState = sit;
 
         // Every riding state takes off the same way; the order of the checks is the priority.
-        var grounded = new List<AnimatorState> { sit, regular, kick, dropL, dropR, manual1, manual2 };
+        var grounded = new List<AnimatorState> { sit, regular, kick, dropL, dropR, manual1, manual2, fakie1, fakie2 };
         grounded.AddRange(sketchy);
         foreach (AnimatorState s in grounded)
         {
@@ -75,7 +79,12 @@ public static class RiderAnimation
             s.AddTransition(wallR).Greater(WallRide, 0f).WithDuration(0.15f);
         }
 
-        // Pushing and manuals start from plain riding.
+        // Pushing and manuals start from plain riding; riding backwards, the fakie ones.
+        foreach (AnimatorState s in new[] { sit, regular, kick })
+        {
+            s.AddTransition(fakie1).EqualTo(Manual, 1).If(Switch).WithDuration(0.15f);
+            s.AddTransition(fakie2).EqualTo(Manual, 2).If(Switch).WithDuration(0.15f);
+        }
         foreach (AnimatorState s in new[] { sit, regular })
         {
             s.AddTransition(manual1).EqualTo(Manual, 1).WithDuration(0.15f);
@@ -90,6 +99,10 @@ public static class RiderAnimation
         manual2.AddTransition(manual1).EqualTo(Manual, 1).WithDuration(0.2f);
         manual1.AddTransition(sit).EqualTo(Manual, 0).WithDuration(0.15f);
         manual2.AddTransition(sit).EqualTo(Manual, 0).WithDuration(0.15f);
+        fakie1.AddTransition(fakie2).EqualTo(Manual, 2).WithDuration(0.2f);
+        fakie2.AddTransition(fakie1).EqualTo(Manual, 1).WithDuration(0.2f);
+        fakie1.AddTransition(sit).EqualTo(Manual, 0).WithDuration(0.15f);
+        fakie2.AddTransition(sit).EqualTo(Manual, 0).WithDuration(0.15f);
 
         // Clips that play once hand back to riding when they end.
         foreach (AnimatorState s in sketchy) s.AddTransition(sit).WithExitTime(1f).WithDuration(0.1f);
@@ -98,11 +111,14 @@ public static class RiderAnimation
 
         jump.AddTransition(wallL).Less(WallRide, 0f).WithDuration(0.15f);
         jump.AddTransition(wallR).Greater(WallRide, 0f).WithDuration(0.15f);
-        jump.AddTransition(fly).WithExitTime(1f).WithDuration(0.05f);
 
         fly.AddTransition(wallL).Less(WallRide, 0f).WithDuration(0.15f);
         fly.AddTransition(wallR).Greater(WallRide, 0f).WithDuration(0.15f);
         fly.AddTransition(sit).IfNot(Fly).WithDuration(LandFade);
+
+        // A trick key in the air starts its trick, even while the ollie still plays.
+        RiderTrickStates.Add(c, r, fly, jump, sit);
+        jump.AddTransition(fly).WithExitTime(1f).WithDuration(0.05f);
 
         foreach (AnimatorState s in new[] { wallL, wallR })
         {

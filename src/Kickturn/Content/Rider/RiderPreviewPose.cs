@@ -28,6 +28,9 @@ public sealed class RiderPreviewPose : Behaviour
             case RiderAnimation.WallRideLeft: a.SetInteger(RiderAnimation.WallRide, -1); break;
             case RiderAnimation.WallRideRight: a.SetInteger(RiderAnimation.WallRide, 1); break;
             case RiderAnimation.KickOff: a.SetFloat(RiderAnimation.Speed, 1f); break;
+            case RiderAnimation.ManualFakie1: a.SetBool(RiderAnimation.Switch, true); a.SetInteger(RiderAnimation.Manual, 1); break;
+            case RiderAnimation.ManualFakie2: a.SetBool(RiderAnimation.Switch, true); a.SetInteger(RiderAnimation.Manual, 2); break;
+            default: HoldTrick(a, state.name); break;
         }
         if (request.seconds < 0f)
         {
@@ -36,5 +39,24 @@ public sealed class RiderPreviewPose : Behaviour
         }
         a.Play(state.name, 0, request.seconds / state.length);
         a.speed = 0f;
+    }
+
+    /// <summary>A trick or grind state is held by its key (the base trick's code) or its grind kind, in the air.</summary>
+    private static void HoldTrick(Animator a, string state)
+    {
+        for (int i = 0; i < TrickTable.Length; i++)
+        {
+            TrickRow row = TrickTable.Rows[i];
+            if (row.IsEmpty || row.State != state) continue;
+            a.SetBool(RiderAnimation.Fly, row.Kind != TrickKind.Grind);
+            if (row.Kind == TrickKind.Grind)
+            {
+                for (int kind = 1; kind <= 16; kind++)
+                    if (TrickTable.StateForGrindKind(kind) == i) a.SetInteger(RiderAnimation.Slide, kind);
+                return;
+            }
+            a.SetInteger(RiderAnimation.Trick, TrickTable.CodeForState(row.Kind == TrickKind.Repeat ? row.BaseIndex : i));
+            return;
+        }
     }
 }
