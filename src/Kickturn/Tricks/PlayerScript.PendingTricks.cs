@@ -10,7 +10,6 @@ public sealed partial class PlayerScript
     public bool IsState(int state) => Anim is not null && Anim.GetCurrentAnimatorStateInfo(0).fullPathHash == state;
     public bool IsStateSlide() => Anim is not null && Anim.GetCurrentAnimatorStateInfo(0).IsTag("Slide");
     public bool DoingTrick() => Anim is not null && Anim.GetCurrentAnimatorStateInfo(0).IsTag("Trick");
-    public void DoRagDoll() { }
     public void ChallengeReset() { }
     public void ResetVariety() { }
     public IEnumerator StopMan() { yield break; }
