@@ -3,7 +3,7 @@ namespace Kickturn.Content.Rider;
 /// <summary>
 /// Sits on the rag doll's root and knows its joints. A joint is built at the poses its bodies have when it is
 /// built, so once the bail has given the doll the rider's pose, <see cref="FitToPose"/> has every joint built
-/// again around that pose: a knee bent 30° then keeps its range of 3° past straight to 150° bent, measured from
+/// again around that pose: a knee bent 30° then keeps its range of 3° past straight to 135° bent, measured from
 /// the straight leg, and the ball joints swing and twist around the pose the rider fell in.
 /// </summary>
 public sealed class RagDollJoints : Component

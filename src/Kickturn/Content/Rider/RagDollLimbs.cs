@@ -6,15 +6,15 @@ namespace Kickturn.Content.Rider;
 /// at the rider's speed and the joints start out unstrained. Colliders are a little slimmer than the meshes so
 /// arms hanging at the sides clear the torso.
 /// </summary>
-internal static class RagDollLimbs
+public static class RagDollLimbs
 {
     public const float BoneMass = 4f;
-    /// <summary>The board: lighter than a bone, so its 250 × speed push sends it on ahead of the rider.</summary>
-    public const float BoardMass = 3f;
+    /// <summary>The board weighs a bone's mass, so its 250 × speed push sends it on a quarter faster than the rider.</summary>
+    public const float BoardMass = 4f;
     public const float Drag = 0.1f, AngularDrag = 2f, MaxSpin = 15f;
     public const float Friction = 0.8f;
 
-    internal enum JointKind { None, Ball, Hinge }
+    public enum JointKind { None, Ball, Hinge }
 
     /// <summary>
     /// A body on <paramref name="bone"/>, jointed to the body on <paramref name="parent"/> at the bone's origin.
@@ -22,7 +22,7 @@ internal static class RagDollLimbs
     /// <paramref name="low"/>..<paramref name="high"/> degrees of bend from the straight limb (positive turns the
     /// lower end back).
     /// </summary>
-    internal readonly record struct Limb(string bone, string? parent, JointKind kind, float swing, float low, float high);
+    public readonly record struct Limb(string bone, string? parent, JointKind kind, float swing, float low, float high);
 
     public static readonly Limb[] Limbs =
     {
@@ -32,12 +32,12 @@ internal static class RagDollLimbs
         new(RiderNames.ThighL, RiderNames.Hips, JointKind.Ball, 55f, -20f, 20f),
         new(RiderNames.ThighR, RiderNames.Hips, JointKind.Ball, 55f, -20f, 20f),
         // Knees bend back only, elbows forward only.
-        new(RiderNames.ShinL, RiderNames.ThighL, JointKind.Hinge, 0f, -3f, 150f),
-        new(RiderNames.ShinR, RiderNames.ThighR, JointKind.Hinge, 0f, -3f, 150f),
+        new(RiderNames.ShinL, RiderNames.ThighL, JointKind.Hinge, 0f, -3f, 135f),
+        new(RiderNames.ShinR, RiderNames.ThighR, JointKind.Hinge, 0f, -3f, 135f),
         new(RiderNames.UpperArmL, RiderNames.Spine, JointKind.Ball, 70f, -45f, 45f),
         new(RiderNames.UpperArmR, RiderNames.Spine, JointKind.Ball, 70f, -45f, 45f),
-        new(RiderNames.ForearmL, RiderNames.UpperArmL, JointKind.Hinge, 0f, -150f, 3f),
-        new(RiderNames.ForearmR, RiderNames.UpperArmR, JointKind.Hinge, 0f, -150f, 3f),
+        new(RiderNames.ForearmL, RiderNames.UpperArmL, JointKind.Hinge, 0f, -145f, 3f),
+        new(RiderNames.ForearmR, RiderNames.UpperArmR, JointKind.Hinge, 0f, -145f, 3f),
     };
 
     /// <summary>Adds the colliders to the bones; each belongs to the nearest body on or above its bone.</summary>

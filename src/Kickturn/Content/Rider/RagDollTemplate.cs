@@ -14,11 +14,13 @@ namespace Kickturn.Content.Rider;
 /// </code>
 /// The bodies stay on the bones, nested as the bones are: each step writes a parent body's pose before its
 /// children's, and bones without a body (chest, shoulders, head, feet, hands) ride on the nearest body above them.
-/// Every object is on the rag-doll layer, which touches the park but not the rider or the park's volumes.
+/// Every object is on the rag-doll layer (the board on its own), which touches the park but not the rider or the park's volumes.
 /// </summary>
 public static class RagDollTemplate
 {
     public const string Name = "RagDollPfb";
+
+    private static readonly int[] DollLayers = { Layers.RagDoll, Layers.RagDollBoard };
 
     /// <summary>The template, wearing <paramref name="materials"/>: pass the rider's own, so the doll wears the rider's look.</summary>
     public static GameObject Create(RiderMaterials materials)
@@ -72,15 +74,23 @@ public static class RagDollTemplate
         joints.balls = balls.ToArray();
 
         SetLayer(root.transform, Layers.RagDoll);
+        SetLayer(bones[RiderNames.Board], Layers.RagDollBoard);
         return root;
     }
 
-    /// <summary>The doll passes through the rider's own body and never sets off the park's volumes.</summary>
+    /// <summary>
+    /// The doll and its board pass through the rider's own body and never set off the park's volumes. The board
+    /// does not carry the doll either: a light board under the whole doll's weight sinks into the ground.
+    /// </summary>
     public static void ApplyLayerRules()
     {
-        Physics.IgnoreLayerCollision(Layers.RagDoll, Layers.Rider);
-        Physics.IgnoreLayerCollision(Layers.RagDoll, Layers.Triggers);
-        Physics.IgnoreLayerCollision(Layers.RagDoll, Layers.Coping);
+        foreach (int layer in DollLayers)
+        {
+            Physics.IgnoreLayerCollision(layer, Layers.Rider);
+            Physics.IgnoreLayerCollision(layer, Layers.Triggers);
+            Physics.IgnoreLayerCollision(layer, Layers.Coping);
+        }
+        Physics.IgnoreLayerCollision(Layers.RagDoll, Layers.RagDollBoard);
     }
 
     private static void AddBody(GameObject go, float mass)
