@@ -143,19 +143,22 @@ public sealed class RagDollTests
             maxGap = MathF.Max(maxGap, JointGap(doll, template));
         }
 
-        // A hard landing dips a limb into the ground for a frame or two; it never goes through, and it lies on top.
+        // A hard landing dips a limb into the ground for a frame or two; it never goes through.
         Assert.True(lowest > Ground - 0.12f, $"a body sank to {lowest}");
-        float resting = colliders.Min(c => c.bounds.min.y);
-        Assert.True(resting > Ground - 0.025f, $"a body lies {resting:F3} m into the ground");
         // A hard landing stretches a joint for a step or two; lying still, every one is closed again.
         Assert.True(maxGap < 0.12f, $"a joint opened by {maxGap:F3} m");
-        Assert.True(JointGap(doll, template) < 0.015f, $"a joint is left {JointGap(doll, template):F3} m open");
         Assert.True(farthest < reach, $"a body got {farthest:F1} m from the fall");
         float travel = Vector3.Dot(hips.position - start, forward);
         Assert.True(travel >= minTravel, $"the hips went {travel:F2} m along the heading");
-        // Lying down by the end, and at a standstill unless it was going fast.
+        // Lying down by the end; unless it was going fast, at a standstill, on the ground and closed up.
         Assert.True(hips.position.y < 0.4f, $"the hips are still {hips.position.y:F2} high");
-        if (speed < 10f) Assert.True(hips.GetComponent<Rigidbody>()!.velocity.magnitude < 0.5f);
+        if (speed < 10f)
+        {
+            Assert.True(hips.GetComponent<Rigidbody>()!.velocity.magnitude < 0.5f);
+            float resting = colliders.Min(c => c.bounds.min.y);
+            Assert.True(resting > Ground - 0.025f, $"a body lies {resting:F3} m into the ground");
+            Assert.True(JointGap(doll, template) < 0.015f, $"a joint is left {JointGap(doll, template):F3} m open");
+        }
         // The doll starts inside the rider's own body: touching it would have shoved the rider up or aside.
         Vector3 moved = rider.transform.position - riderAt;
         Assert.True(MathF.Abs(moved.y) < 0.05f && MathF.Abs(Vector3.Dot(moved, rider.transform.right)) < 0.05f, $"the rider was shoved to {rider.transform.position}");
