@@ -8,6 +8,8 @@ public static class Layers
     /// <summary>The rider's own body and colliders: never hit by its probes.</summary>
     public const int Rider = 8;
     public const int RagDoll = 9;
+    /// <summary>The rag doll's board: it rolls away on the park without the doll's weight pressing it into the ground.</summary>
+    public const int RagDollBoard = 18;
     /// <summary>Ramps, banks and other rideable shapes.</summary>
     public const int Ramps = 10;
     public const int Walls = 11;

@@ -28,7 +28,14 @@ public static class PlayerTemplate
     public const float BodyTop = 1.75f;
 
     /// <summary>The rider template "PlayerPfb": the modelled rider in its default look, ready to ride.</summary>
-    public static GameObject Create() => Assemble(RiderTemplate.Build().root);
+    public static GameObject Create()
+    {
+        // One set of materials for both, so the rag doll wears whatever look the rider is given.
+        var materials = new RiderMaterials(new RiderLook());
+        GameObject rider = Assemble(RiderTemplate.Build(materials).root);
+        rider.GetComponent<PlayerScript>()!.RagDollPfb = RagDollTemplate.Create(materials);
+        return rider;
+    }
 
     /// <summary>Makes a rider body template (root on the ground under the board's middle) into the riding template.</summary>
     public static GameObject Assemble(GameObject body)

@@ -41,39 +41,12 @@ public static class RiderTemplate
         GameObject salto = Child(root.transform, RiderNames.Salto, new Vector3(0f, SaltoHeight, 0f));
         GameObject model = Child(salto.transform, RiderNames.Model, new Vector3(0f, -SaltoHeight, 0f));
 
-        // Parts first, then the rig: the customization parts are the model's first children.
-        GameObject Part(string name) => Child(model.transform, name, Vector3.zero);
-        GameObject head = Part(RiderNames.Head), hood = Part(RiderNames.Hood), newHoodie = Part(RiderNames.NewHoodie);
-        GameObject shirt = Part(RiderNames.Shirt), shirt2 = Part(RiderNames.Shirt2);
-        GameObject pants = Part(RiderNames.Pants), shoes = Part(RiderNames.Shoes), hands = Part(RiderNames.Hands);
-        GameObject hat = Part(RiderNames.Hat);
-        hat.tag = RiderNames.HatTag;
-        GameObject rig = Part(RiderNames.Rig);
-
-        Dictionary<string, Transform> bones = RiderRig.Build(rig.transform);
-        RiderPart Dress(GameObject part, Action<RiderBody.PartBuilder> build)
-        {
-            var b = new RiderBody.PartBuilder(part, bones);
-            build(b);
-            return b.Finish();
-        }
-        RiderMaterials m = materials;
-        Dress(head, p => RiderBody.Head(p, m));
-        Dress(hood, p => RiderBody.Top(p, m, new RiderBody.TopStyle(hoodUp: true, hoodDown: false, zip: false, stripe: false)));
-        RiderPart newHoodiePart = Dress(newHoodie, p => RiderBody.Top(p, m, new RiderBody.TopStyle(hoodUp: false, hoodDown: true, zip: true, stripe: true)));
-        RiderPart shirtPart = Dress(shirt, p => RiderBody.Top(p, m, new RiderBody.TopStyle(hoodUp: false, hoodDown: false, zip: false, stripe: false)));
-        RiderPart shirt2Part = Dress(shirt2, p => RiderBody.Top(p, m, new RiderBody.TopStyle(hoodUp: false, hoodDown: false, zip: true, stripe: true)));
-        Dress(pants, p => RiderBody.Pants(p, m));
-        Dress(shoes, p => RiderBody.Shoes(p, m));
-        Dress(hands, p => RiderBody.Hands(p, m));
-        RiderPart hatPart = Dress(hat, p => RiderBody.Hat(p, m));
-        BoardMeshes.Build(bones[RiderNames.Board], m);
+        RiderModel body = RiderModel.Build(model, materials);
+        Dictionary<string, Transform> bones = body.bones;
 
         // Hidden until the player picks them.
-        newHoodiePart.Show(false);
-        shirtPart.Show(false);
-        shirt2Part.Show(false);
-        hatPart.Show(false);
+        foreach (GameObject optional in new[] { body.newHoodie, body.shirt, body.shirt2, body.hat })
+            optional.GetComponent<RiderPart>()!.Show(false);
 
         // The template stands in the riding pose, so it looks right before the animator's first frame.
         RiderPoser.Apply(bones, RiderClips.Ride());
@@ -90,7 +63,8 @@ public static class RiderTemplate
         GameObject eye = Child(root.transform, RiderNames.Eye, eyes + new Vector3(0f, -0.1f, FirstPersonLead));
 
         return new RiderParts(root, model, salto.transform, slope.transform, eye.transform, animator, rail.transform, sounds,
-            head, hood, newHoodie, new[] { shirt, shirt2 }, pants, shoes, hands, hat, rig.transform, bones[RiderNames.Board], driver);
+            body.head, body.hood, body.newHoodie, new[] { body.shirt, body.shirt2 }, body.pants, body.shoes, body.hands, body.hat,
+            body.rig, bones[RiderNames.Board], driver);
     }
 
     private static GameObject Child(Transform parent, string name, Vector3 localPosition)
