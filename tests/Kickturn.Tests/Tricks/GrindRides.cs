@@ -69,6 +69,8 @@ public sealed class GrindRides
         using RideFixture ride = Begin("manual-clean", out ScenarioDriver driver);
         PlayerScript rider = ride.Rider;
         Assert.True(ride.RunUntil(() => rider.Manual == 1, 2f), "no manual");
+        // The meter comes up as the manual pose begins.
+        Assert.True(ride.RunUntil(() => rider.BalanceMeter!.activeSelf, 0.5f), "no balance meter in the manual");
         Transform meter = rider.BalanceMeter!.transform;
         Assert.Equal(CameraTemplate.MeterInManual, meter.localPosition);
 

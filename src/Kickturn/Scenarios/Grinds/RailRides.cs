@@ -1,4 +1,5 @@
 using Kickturn.Content.Maps;
+using Kickturn.Platform.Headless;
 using Kickturn.Scenarios.Riding;
 
 namespace Kickturn.Scenarios.Grinds;
@@ -27,10 +28,44 @@ public sealed class AirFiftyFiftyRide : MapOneRide
     public AirFiftyFiftyRide() => Hold(KeyCode.Space, PopAt, PopAt + 0.03f);
 }
 
-/// <summary>"grind-boardslide": rolls at map 1's low rail 64° off its line, so the board lands across it, and slides it off the end.</summary>
+/// <summary>
+/// "grind-boardslide": rolls at map 1's low rail 64° off its line, so the board lands across it, slides it and
+/// ollies out just before the end: with the board across, only an ollie gives the air to turn it back in line.
+/// </summary>
 public sealed class BoardslideRide : MapOneRide
 {
     public const float Approach = 64f;
+    /// <summary>How far before the rail's end the ollie out comes, and how long the jump control is held for it.</summary>
+    public const float PopBeforeEnd = 0.6f, PopCharge = 0.3f;
+
+    private float _popAt = -1f;
+    private bool _popped;
+
+    public override void Drive(ScriptedInput input, PlayerScript rider, float time)
+    {
+        base.Drive(input, rider, time);
+        if (_popAt < 0f && rider.Sliding && rider.Sliding!.GetComponent<BoxCollider>() is { } box)
+        {
+            Transform line = rider.Sliding.transform;
+            float along = Vector3.Dot(rider.transform.position - line.position, line.forward);
+            if (along > box.size.z - PopBeforeEnd)
+            {
+                input.HoldKey(KeyCode.Space);
+                _popAt = time;
+            }
+        }
+        if (_popAt >= 0f && !_popped && time >= _popAt + PopCharge)
+        {
+            input.ReleaseKey(KeyCode.Space);
+            _popped = true;
+        }
+    }
+
+    public override void End(ScriptedInput input)
+    {
+        base.End(input);
+        if (_popAt >= 0f && !_popped) input.ReleaseKey(KeyCode.Space);
+    }
 
     public override string Name => "grind-boardslide";
     /// <summary>4 m back along the approach from a point 2 m along the rail.</summary>
