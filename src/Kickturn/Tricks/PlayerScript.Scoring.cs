@@ -33,9 +33,15 @@ public sealed partial class PlayerScript
             NewPoints();
             return;
         }
+        // Held tricks score every frame; the text is only rebuilt when the number changes.
+        if (TrickPointsThisFly == _pointsShown) return;
         GuiTextScript? label = PointsLabel!.GetComponent<GuiTextScript>();
         if (label is not null) label.text = PointsText(TrickPointsThisFly);
+        _pointsShown = TrickPointsThisFly;
     }
+
+    /// <summary>The number the pending-points text shows now.</summary>
+    private int _pointsShown = -1;
 
     /// <summary>Creates the pending-points text at its HUD slot.</summary>
     public void NewPoints()
@@ -43,6 +49,7 @@ public sealed partial class PlayerScript
         Vector2 p = GUIPositions[HudSlots.FloatingPoints];
         GuiTextScript? label = SpawnFloatingText(new Vector3(p.x, 1f - p.y, 0f), 0.04f, PointsText(TrickPointsThisFly), PointsGreen);
         PointsLabel = label?.gameObject;
+        _pointsShown = TrickPointsThisFly;
     }
 
     /// <summary>Closes the trick line: landed, its points go to the run manager; otherwise they are lost.</summary>

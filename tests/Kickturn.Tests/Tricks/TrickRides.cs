@@ -50,12 +50,17 @@ public sealed class TrickRides : IDisposable
         Assert.Contains(GameObject.FindObjectsOfType<GuiTextScript>(), t => t.text == "Kickflip" && t.Do == 1);
     }
 
-    [Fact]
-    public void AGrabHeldTwoSecondsScoresFasterTheLongerItIsHeld()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    public void AGrabHeldTwoSecondsScoresFasterTheLongerItIsHeld(int pointsPerSecond)
     {
         TrickRideScenario s = Play<GrabHoldRide>();
         int grab = Row("Nosegrab");
-        int p = TrickTable.Rows[grab].Points;
+        if (pointsPerSecond > 0) Rider.TrickPoints[grab] = pointsPerSecond;
+        int p = Rider.TrickPoints[grab];
+        var addedEachFrame = new List<(float held, int added)>();
+        int pendingBefore = 0;
 
         // The held rule, frame by frame as the tracker saw the grab: pending = trunc(pending + dt · P · (held + 1)).
         int expected = 0, previous = 0;
@@ -70,6 +75,8 @@ public sealed class TrickRides : IDisposable
                 expected = (int)(expected + Dt * p * (held + 1f));
             }
             if (!Rider.Grounded) grabbedFor = Rider.ChallengeGrabbedFor;
+            if (now == grab + 1 && previous == grab + 1) addedEachFrame.Add((held, Rider.TrickPointsThisFly - pendingBefore));
+            pendingBefore = Rider.TrickPointsThisFly;
             previous = now;
         }), "never landed");
         _ride.RunSeconds(0.3f);
@@ -80,6 +87,56 @@ public sealed class TrickRides : IDisposable
         // More than the grab's points per second for two seconds: the hold speeds the count up.
         Assert.True(expected - p > 2 * p, $"held grab scored only {expected - p}");
         Assert.Equal(expected, _ride.Manager.PointsEarned);
+        if (pointsPerSecond == 30)
+        {
+            // Half a point a frame at first, cut to nothing; once held past a second, one point a frame.
+            Assert.All(addedEachFrame.Where(f => f.held < 0.98f), f => Assert.Equal(0, f.added));
+            Assert.All(addedEachFrame.Where(f => f.held > 1.02f), f => Assert.Equal(1, f.added));
+        }
+    }
+
+    [Fact]
+    public void AFlipKeptTurningCountsAgainEachTurnAndTakesItsRepetitionWord()
+    {
+        TrickRideScenario s = Play<HeldKickflipRide>();
+        int kickflip = Row("Kickflip"), again = Row("KickflipAgain");
+        var states = new List<int>();
+        string? name = null;
+        int maxDoubler = 0;
+        Assert.True(UntilLanded(s, 5f, () =>
+        {
+            if (states.Count == 0 || states[^1] != Rider.CurrentTrick) states.Add(Rider.CurrentTrick);
+            maxDoubler = Math.Max(maxDoubler, Rider.Doubler);
+            if (Rider.TrickNameText) name = Rider.TrickNameText!.GetComponent<GuiTextScript>()!.text;
+        }), "never landed");
+        _ride.RunSeconds(0.3f);
+
+        Assert.False(Rider.Falling, "bailed the held kickflip");
+        Assert.Equal(new[] { 0, kickflip + 1, again + 1, kickflip + 1, 0 }, states.SkipWhile(t => t == 0).Prepend(0).Take(5).ToArray());
+        Assert.Equal(2, maxDoubler);
+        Assert.Equal("Triple Kickflip", name);
+        Assert.Equal(3 * TrickTable.Rows[kickflip].Points, _ride.Manager.PointsEarned);
+    }
+
+    [Fact]
+    public void AGrabHeldPastItsReachIsTweakedAndCountsAgain()
+    {
+        TrickRideScenario s = Play<IndyTweakRide>();
+        int indy = Row("Indy"), tweak = Row("IndyTweak");
+        bool tweaked = false;
+        string? name = null;
+        Assert.True(UntilLanded(s, 5f, () =>
+        {
+            tweaked |= Rider.CurrentTrick == tweak + 1;
+            if (Rider.TrickNameText) name = Rider.TrickNameText!.GetComponent<GuiTextScript>()!.text;
+        }), "never landed");
+        _ride.RunSeconds(0.3f);
+
+        Assert.False(Rider.Falling, "bailed the tweak");
+        Assert.True(tweaked, "the grab never tweaked");
+        Assert.Equal("Double Indy", name);
+        // Both grabs' entry points and their held points.
+        Assert.True(_ride.Manager.PointsEarned > 2 * TrickTable.Rows[indy].Points, $"{_ride.Manager.PointsEarned}");
     }
 
     [Fact]

@@ -12,6 +12,8 @@ public static class RiderAnimation
     public const string Turn = "Turn", Speed = "Speed", Crouch = "Crouch";
     public const string Fly = "Fly", Switch = "Switch";
     public const string Manual = "Manual", WallRide = "WallRide", Slide = "Slide", Trick = "Trick";
+    /// <summary>The balance meter (−1..1) and the clean end of a manual, for the controller's use.</summary>
+    public const string Balance = "Balance", StopManual = "StopManual";
 
     // States.
     public const string SitIdle = "SitIdle", Regular = "Regular", KickOff = "KickOff", Jump = "Jump", FlyState = "Fly";
@@ -46,6 +48,8 @@ public static class RiderAnimation
         c.AddInt(WallRide);
         c.AddInt(Slide);
         c.AddInt(Trick);
+        c.AddFloat(Balance, 0f);
+        c.AddBool(StopManual);
 
         AnimatorState sit = c.AddState(SitIdle, RiderClips.SitIdle(r));
         AnimatorState regular = c.AddState(Regular, RiderClips.Regular(r));

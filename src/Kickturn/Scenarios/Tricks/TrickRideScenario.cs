@@ -163,3 +163,33 @@ public sealed class LateTrickBailRide : TrickRideScenario
 
     public override string Name => "trick-late-bail";
 }
+
+/// <summary>"trick-held-kickflip": a drop holding the kickflip key: the board keeps flipping, Double, then Triple Kickflip.</summary>
+public sealed class HeldKickflipRide : TrickRideScenario
+{
+    public HeldKickflipRide()
+    {
+        StartSpeed = 4f;
+        DropHeight = 14f;
+        TrickKey = KeyCode.Alpha1;
+        TrickHold = 0.95f;
+    }
+
+    public override string Name => "trick-held-kickflip";
+}
+
+/// <summary>"trick-indy-tweak": a drop holding an Indy long enough to tweak it.</summary>
+public sealed class IndyTweakRide : TrickRideScenario
+{
+    public IndyTweakRide()
+    {
+        StartSpeed = 4f;
+        DropHeight = 16f;
+        Modifier = KeyCode.LeftShift;
+        TrickKey = KeyCode.Alpha1;
+        TrickDelay = 0.1f;
+        TrickHold = 1.2f;
+    }
+
+    public override string Name => "trick-indy-tweak";
+}
