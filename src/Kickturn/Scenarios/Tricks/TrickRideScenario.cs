@@ -193,3 +193,28 @@ public sealed class IndyTweakRide : TrickRideScenario
 
     public override string Name => "trick-indy-tweak";
 }
+
+/// <summary>"trick-indy": a full ollie with an Indy held most of the way.</summary>
+public sealed class IndyOllieRide : TrickRideScenario
+{
+    public IndyOllieRide()
+    {
+        Modifier = KeyCode.LeftShift;
+        TrickKey = KeyCode.Alpha1;
+        TrickHold = 0.6f;
+    }
+
+    public override string Name => "trick-indy";
+}
+
+/// <summary>"trick-double-kickflip": a full ollie holding the kickflip key for a second turn of the board.</summary>
+public sealed class HeldKickflipOllieRide : TrickRideScenario
+{
+    public HeldKickflipOllieRide()
+    {
+        TrickKey = KeyCode.Alpha1;
+        TrickHold = 0.5f;
+    }
+
+    public override string Name => "trick-double-kickflip";
+}
