@@ -26,12 +26,25 @@ public static class MapRideBench
                 return;
             }
 
-            // Push and carve: steer left and right in turn so the rider keeps rolling round the park.
-            host.Input.HoldKey(KeyCode.UpArrow);
+            // Push and carve: steer left and right in turn so the rider keeps rolling round the park. In the air the
+            // steering keys are let go, as a player does: held, they spin the rider into sideways landings.
+            // Pushing stops at 9 m/s: faster, a carve into a wall is a bail, and the ride would measure rag dolls.
+            KeyCode steer = KeyCode.None;
+            bool pushing = false;
             void Carve(int frame)
             {
-                if (frame % 240 == 0) { host.Input.ReleaseKey(KeyCode.RightArrow); host.Input.HoldKey(KeyCode.LeftArrow); }
-                else if (frame % 240 == 120) { host.Input.ReleaseKey(KeyCode.LeftArrow); host.Input.HoldKey(KeyCode.RightArrow); }
+                bool push = rider.Speed < 9f;
+                if (push != pushing)
+                {
+                    if (push) host.Input.HoldKey(KeyCode.UpArrow);
+                    else host.Input.ReleaseKey(KeyCode.UpArrow);
+                    pushing = push;
+                }
+                KeyCode want = !rider.Grounded ? KeyCode.None : frame % 240 < 120 ? KeyCode.LeftArrow : KeyCode.RightArrow;
+                if (want == steer) return;
+                if (steer != KeyCode.None) host.Input.ReleaseKey(steer);
+                if (want != KeyCode.None) host.Input.HoldKey(want);
+                steer = want;
             }
             for (int i = 0; i < 600; i++) { Carve(i); host.Step(); }
 
@@ -44,7 +57,8 @@ public static class MapRideBench
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             output.WriteLine($"map 1 ride: headless {frames / watch.Elapsed.TotalSeconds:F0} frames/s, " +
                              $"{(double)allocated / frames:F1} bytes allocated per frame (targets: ≥ 20000 frames/s, 0 bytes); " +
-                             $"rider ended at {rider.transform.position}, speed {rider.Speed:F1}");
+                             $"rider ended at {rider.transform.position}, speed {rider.Speed:F1}, " +
+                             $"{GameObject.FindObjectOfType<MenuToMap>()?.FallenDownTimes ?? 0} bails");
         }
         finally
         {
