@@ -132,3 +132,35 @@ public sealed class LandingJudgementTests
         Assert.Equal(0, rig.Ride.Manager.PointsEarned);
     }
 }
+
+/// <summary>Touching down on map 1's big bank, nose up the slope: the climb costs speed, and slow it rolls back.</summary>
+public sealed class UphillLandingTests
+{
+    [Theory]
+    [InlineData(5f, 1f, true)]    // slow: the climb takes it to the floor of 1, and it rolls back down backwards
+    [InlineData(16f, 7f, false)]  // fast enough to keep climbing forward
+    public void LandingNoseUpABankCostsSpeedAndSlowItRollsBack(float speed, float speedAfter, bool rollsBack)
+    {
+        using var rig = new TrickLineRig();
+        PlayerScript p = rig.Rider;
+        // Halfway up the bank, which faces north: heading south is uphill.
+        Vector3 above = Kickturn.Content.Maps.Map1Layout.Bank.ToWorld(new Vector3(0f, 3f, 0f));
+        Assert.True(Physics.Raycast(above, Vector3.down, out RaycastHit hit, 6f, Layers.GroundMask), "no bank under the test point");
+        Assert.True(Vector3.Angle(hit.normal, Vector3.up) > 12f, $"the bank is too flat here: {hit.normal}");
+        rig.Ride.PlaceRider(hit.point + hit.normal * PlayerTemplate.RideHeight, 180f);
+        p.transform.rotation = Quaternion.FromToRotation(Vector3.up, hit.normal) * Quaternion.Euler(0f, 180f, 0f);
+        Vector3 uphill = p.transform.forward;
+
+        p.TopSpeed = 18f;
+        p.Speed = speed;
+        p.InAirSince = Time.time - 1f;   // air = 2 · (1 − 0.5) = 1
+        p.LastVertTime = -10f;
+        p.Model!.transform.localRotation = Quaternion.identity;
+        p.Land();
+
+        Assert.False(p.Falling);
+        Assert.Equal(speedAfter, p.Speed, 1);
+        Assert.Equal(rollsBack, p.RunningFakie);
+        Assert.Equal(rollsBack, Vector3.Dot(p.transform.forward, uphill) < 0f);
+    }
+}
