@@ -39,6 +39,7 @@ public sealed partial class MenuToMap
             }
             DrawPauseMenu(w, h);
         }
+        else if (SkateGUIShow <= 0.3f) DrawPauseButton(w, h);
         DrawHud(w, h);
     }
 
@@ -62,6 +63,7 @@ public sealed partial class MenuToMap
         GUI.Box(new Rect(0.3f * w, 0.15f * h, 0.4f * w, 0.72f * h), "");
         GUI.Label(new Rect(0.31f * w, 0.15f * h, 0.38f * w, 0.1f * h), "Menu");
         if (GUI.Button(new Rect(0.31f * w, 0.25f * h, 0.38f * w, 0.1f * h), "Show Trick List")) ShowTrickList = true;
+        DrawRespawnTools(w, h);
         GUI.Label(new Rect(0.31f * w, 0.65f * h, 0.38f * w, 0.1f * h), "Quit to menu");
         if (GUI.Button(new Rect(0.31f * w, 0.75f * h, 0.19f * w, 0.1f * h), "Quit")) QuitTo = 1;
         if (GUI.Button(new Rect(0.5f * w, 0.75f * h, 0.19f * w, 0.1f * h), "Resume")) Resume();

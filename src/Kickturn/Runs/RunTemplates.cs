@@ -32,6 +32,7 @@ public static class RunTemplates
         Texture2D[] textures = park.RampTextures;
         for (int i = 0; i < m.RampTextures.Length && i < textures.Length; i++) m.RampTextures[i] = textures[i];
         m.TrickListText = ListPictures.TrickList;
+        m.PauseText = HudTextures.Shared.Pause;
         m.GrindListText = ListPictures.GrindList;
         return go;
     }

@@ -84,6 +84,14 @@ public static class HudPictures
         return Button(size, icon).ToTexture(forward ? "HudFlipForward" : "HudFlipBack");
     }
 
+    /// <summary>The run manager's pause button: two upright bars.</summary>
+    public static Texture2D Pause(int size)
+    {
+        float s = size, m = s * 0.5f, hw = s * 0.045f, hh = s * 0.15f, gap = s * 0.075f;
+        Sdf icon = Union(RoundRect(m - gap, m, hw, hh, s * 0.02f), RoundRect(m + gap, m, hw, hh, s * 0.02f));
+        return Button(size, icon).ToTexture("HudPause");
+    }
+
     /// <summary>Push (double chevron up) or brake (double chevron down).</summary>
     public static Texture2D Push(int size, bool push)
     {

@@ -28,6 +28,8 @@ public sealed class HudTextures
     public Texture2D Right { get; }
     public Texture2D Manual { get; }
     public Texture2D DropIn { get; }
+    /// <summary>The run manager's pause button.</summary>
+    public Texture2D Pause { get; }
 
     private HudTextures()
     {
@@ -50,6 +52,7 @@ public sealed class HudTextures
             () => HudPictures.Steer(ButtonSize, right: true),
             () => HudPictures.ManualButton(ManualSize),
             () => HudPictures.DropIn(PillWidth, PillHeight),
+            () => HudPictures.Pause(ButtonSize),
         };
         for (int d = 1; d <= 8; d++)
         {
@@ -74,6 +77,7 @@ public sealed class HudTextures
         Right = done[n++];
         Manual = done[n++];
         DropIn = done[n++];
+        Pause = done[n++];
         SectorHighlights = done[n..];
     }
 
