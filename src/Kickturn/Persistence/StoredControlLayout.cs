@@ -59,8 +59,8 @@ public sealed class StoredControlLayout : IControlLayout
         ReadInto(text, Positions);
     }
 
-    // Fixed-point: an exponent such as "1E-05" would put a "-" inside a number.
-    private const string NumberFormat = "0.#########";
+    // Shortest text that reads back to the same float; the reader copes with an exponent's "-" ("1E-05").
+    private const string NumberFormat = "R";
 
     public static string Format(Vector2[] positions)
     {
