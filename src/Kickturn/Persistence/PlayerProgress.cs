@@ -1,0 +1,154 @@
+namespace Kickturn.Persistence;
+
+/// <summary>
+/// The progress the menu shows and hands on: XP with its level values, the challenge board and the skill points,
+/// mirrored from the stored settings, plus the backup record. The menu holds one from its creation on.
+/// </summary>
+public sealed class PlayerProgress
+{
+    /// <summary>Experience points (mirror of "AccPoints").</summary>
+    public int AccumulatedPoints;
+
+    /// <summary>Completed steps per challenge kind (mirror of "Chal0" … "Chal4").</summary>
+    public int[] ChallengeBoard = new int[SettingKeys.ChallengeKinds];
+
+    /// <summary>Sum of the board, counted once when the menu starts.</summary>
+    public int ChallengesCompleted;
+
+    /// <summary>Skill points spent per skill (mirror of "Skills0" … "Skills5").</summary>
+    public int[] Skills = new int[SettingKeys.SkillCount];
+
+    /// <summary>The current level, 0 … 30: one skill point per level.</summary>
+    public int SkillPointsEarned;
+
+    /// <summary>Level minus the points already spent.</summary>
+    public int FreeSkillPoints;
+
+    /// <summary>XP at which the current level began, and XP needed for the next one.</summary>
+    public int StartAcum, EndAcum;
+
+    /// <summary>The backup record; replaced by the one read from the file when a restore reads one.</summary>
+    public SaveClass SavedData = new();
+
+    /// <summary>How many maps the menu lists; their high scores are the XP fallback.</summary>
+    public int MenuMapCount;
+
+    public PlayerProgress(int menuMapCount = GameSetup.BuiltInMapCount) => MenuMapCount = menuMapCount;
+
+    /// <summary>Loads XP (with the high-score fallback and the cap), the level values and the skill points.</summary>
+    public void LoadStats()
+    {
+        AccumulatedPoints = StoredSettings.GetInt(SettingKeys.AccPoints);
+        if (AccumulatedPoints < 0)
+        {
+            // Taken as none, so the fallbacks may still find the real total.
+            Debug.LogWarning($"Stored XP is {AccumulatedPoints}; counted as 0.");
+            AccumulatedPoints = 0;
+        }
+        if (AccumulatedPoints == 0) CheckForHighScores();
+        if (AccumulatedPoints > SettingKeys.MaxAccumulatedPoints)
+        {
+            AccumulatedPoints = SettingKeys.MaxAccumulatedPoints;
+            StoredSettings.SetInt(SettingKeys.AccPoints, AccumulatedPoints);
+        }
+
+        int level = LevelRule.LevelCount(AccumulatedPoints);
+        SkillPointsEarned = level;
+        StartAcum = LevelRule.Threshold(level);
+        EndAcum = LevelRule.Threshold(level + 1);
+
+        int spent = 0;
+        for (int i = 0; i < SettingKeys.SkillCount; i++)
+        {
+            int points = StoredSettings.GetInt(SettingKeys.Skills(i));
+            if (points < 0)
+            {
+                Debug.LogWarning($"Stored {SettingKeys.Skills(i)} is {points}; counted as 0.");
+                points = 0;
+            }
+            Skills[i] = points;
+            spent += points;
+        }
+        FreeSkillPoints = level - spent;
+    }
+
+    /// <summary>XP from the best timed-run scores of the menu's maps, for players whose XP was never stored.</summary>
+    public void CheckForHighScores()
+    {
+        long sum = 0;
+        for (int map = 1; map <= MenuMapCount; map++)
+        {
+            int score = StoredSettings.GetInt(SettingKeys.HighScoreMap(map));
+            if (score > 0) sum += score;
+        }
+        if (sum <= 0) return;
+        AccumulatedPoints = (int)Math.Min(sum, int.MaxValue);
+        StoredSettings.SetInt(SettingKeys.AccPoints, AccumulatedPoints);
+    }
+
+    /// <summary>Stores the six skill counters.</summary>
+    public void SaveStats()
+    {
+        for (int i = 0; i < SettingKeys.SkillCount; i++) StoredSettings.SetInt(SettingKeys.Skills(i), Skills[i]);
+    }
+
+    /// <summary>Reads the board (whole steps, 0 … 5 per kind) and counts the completed steps.</summary>
+    public void LoadChallengeBoard()
+    {
+        int sum = 0;
+        for (int i = 0; i < SettingKeys.ChallengeKinds; i++)
+        {
+            float stored = StoredSettings.GetFloat(SettingKeys.Chal(i));
+            float whole = float.IsNaN(stored) ? 0f : MathF.Truncate(stored);
+            int steps = (int)Math.Clamp(whole, 0f, SettingKeys.ChallengeSteps);
+            if (float.IsNaN(stored) || steps != whole)
+                Debug.LogWarning($"Stored {SettingKeys.Chal(i)} is {stored}; counted as {steps} steps.");
+            ChallengeBoard[i] = steps;
+            sum += steps;
+        }
+        ChallengesCompleted = sum;
+    }
+
+    /// <summary>Copies XP and the board into <see cref="SavedData"/> and writes the backup file.</summary>
+    public bool SaveData()
+    {
+        SavedData.SavedXP = AccumulatedPoints;
+        SavedData.SavedChallengeBoard = (int[])ChallengeBoard.Clone();
+        return BackupFile.Write(SavedData);
+    }
+
+    /// <summary>
+    /// Puts XP and the board back from the backup file when it holds XP; then loads the stats again. A missing,
+    /// damaged or empty backup changes no stored key. True when it restored something.
+    /// </summary>
+    public bool BackupCheckForData()
+    {
+        SaveClass? record = BackupFile.Read();
+        if (record is null) return false;
+        SavedData = record;
+        if (record.SavedXP <= 0)
+        {
+            Debug.Log($"{BackupFile.FileName} holds no XP; nothing to restore.");
+            return false;
+        }
+        AccumulatedPoints = record.SavedXP;
+        StoredSettings.SetInt(SettingKeys.AccPoints, AccumulatedPoints);
+        for (int i = 0; i < SettingKeys.ChallengeKinds; i++)
+        {
+            ChallengeBoard[i] = record.SavedChallengeBoard[i];
+            StoredSettings.SetFloat(SettingKeys.Chal(i), ChallengeBoard[i]);
+        }
+        LoadStats();
+        Debug.Log($"Progress restored from {BackupFile.FileName}: {AccumulatedPoints} XP.");
+        return true;
+    }
+
+    /// <summary>Reads the backup file into <see cref="SavedData"/> without applying it; false (record kept) when unusable.</summary>
+    public bool LoadDataFromFile()
+    {
+        SaveClass? record = BackupFile.Read();
+        if (record is null) return false;
+        SavedData = record;
+        return true;
+    }
+}

@@ -1,0 +1,32 @@
+using Kickturn.Persistence;
+using Kickturn.Platform.Headless;
+
+namespace Kickturn.Tests.Persistence;
+
+public sealed class BackupTimingTests : IDisposable
+{
+    private readonly StoredDataFolder _folder = new();
+    private readonly HeadlessHost _host = new(1f / 60f);
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _folder.Dispose();
+    }
+
+    private sealed class MenuStandIn : Behaviour
+    {
+        public PlayerProgress Progress = new() { AccumulatedPoints = 77_000 };
+        protected override void Start() => StartCoroutine(MenuStartPersistence.SaveDataNextFrame(Progress));
+    }
+
+    [Fact]
+    public void The_backup_is_written_one_frame_after_the_menu_starts_not_during_it()
+    {
+        new GameObject("Menu").AddComponent<MenuStandIn>();
+        _host.Step();
+        Assert.False(File.Exists(_folder.BackupPath));
+        _host.Step();
+        Assert.Equal(77_000, BackupFile.Read()?.SavedXP);
+    }
+}
