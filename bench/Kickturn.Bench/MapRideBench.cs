@@ -50,6 +50,8 @@ public static class MapRideBench
 
             GC.Collect();
             GC.WaitForPendingFinalizers();
+            host.Engine.Phases.Reset();
+            host.Engine.Phases.Enabled = true;
             long before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++) { Carve(i); host.Step(); }
@@ -59,6 +61,9 @@ public static class MapRideBench
                              $"{(double)allocated / frames:F1} bytes allocated per frame (targets: ≥ 20000 frames/s, 0 bytes); " +
                              $"rider ended at {rider.transform.position}, speed {rider.Speed:F1}, " +
                              $"{GameObject.FindObjectOfType<MenuToMap>()?.FallenDownTimes ?? 0} bails");
+            host.Engine.Phases.Enabled = false;
+            output.WriteLine("  per frame: " + string.Join(", ", Enum.GetValues<FramePhases.Phase>()
+                .Select(p => $"{p} {host.Engine.Phases.MicrosecondsPerFrame(p):F1} µs")));
         }
         finally
         {

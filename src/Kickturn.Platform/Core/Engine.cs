@@ -76,9 +76,13 @@ public sealed class Engine
 
     // ---- The frame ----
 
+    /// <summary>Time per phase of the frame, for benchmarks (off unless enabled).</summary>
+    public FramePhases Phases { get; } = new();
+
     /// <summary>Runs one frame of <paramref name="realDeltaTime"/> seconds.</summary>
     public void Frame(float realDeltaTime)
     {
+        Phases.Begin();
         Clock.Advance(realDeltaTime);
         Routines.BeforeTickThisFrame = true;
         Input.BeginFrame();
@@ -88,8 +92,10 @@ public sealed class Engine
             ActiveScene.PhysicsIfCreated?.Step(Clock.deltaTime);
             KeepAliveScene.PhysicsIfCreated?.Step(Clock.deltaTime);
         }
+        Phases.End(FramePhases.Phase.Physics);
 
         RunPendingStarts();
+        Phases.End(FramePhases.Phase.Starts);
 
         int count = _behaviours.Count;
         for (int i = 0; i < count; i++)
@@ -101,9 +107,12 @@ public sealed class Engine
                 catch (Exception e) { ReportFailure(b, "Update", e); }
             }
         }
+        Phases.End(FramePhases.Phase.Update);
 
         Routines.Tick();
+        Phases.End(FramePhases.Phase.Routines);
         Animation.Tick(Clock.deltaTime);
+        Phases.End(FramePhases.Phase.Animation);
 
         count = _behaviours.Count;
         for (int i = 0; i < count; i++)
@@ -115,8 +124,10 @@ public sealed class Engine
                 catch (Exception e) { ReportFailure(b, "LateUpdate", e); }
             }
         }
+        Phases.End(FramePhases.Phase.LateUpdate);
 
         Audio.Tick();
+        Phases.End(FramePhases.Phase.Audio);
 
         Gui.BeginPass();
         count = _behaviours.Count;
@@ -126,10 +137,12 @@ public sealed class Engine
             if (b is not null && b.enableCalled && b.awoken && !b.destroyRequested) Gui.RunBehaviour(b);
         }
         Gui.EndPass();
+        Phases.End(FramePhases.Phase.Gui);
 
         EndOfFrame();
         Input.EndFrame();
         Clock.frameCount++;
+        Phases.End(FramePhases.Phase.EndOfFrame);
     }
 
     private void RunPendingStarts()
