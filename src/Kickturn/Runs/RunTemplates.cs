@@ -33,6 +33,7 @@ public static class RunTemplates
         for (int i = 0; i < m.RampTextures.Length && i < textures.Length; i++) m.RampTextures[i] = textures[i];
         m.TrickListText = ListPictures.TrickList;
         m.GrindListText = ListPictures.GrindList;
+        ResultsPictures.AssignTo(m);
         return go;
     }
 }
