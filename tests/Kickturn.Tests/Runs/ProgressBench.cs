@@ -19,6 +19,8 @@ public sealed class ProgressBench : IDisposable
         StoredSettings.Load(_folder);
         Run = new GameObject(RunTemplates.RunManagerName + "(Clone)").AddComponent<MenuToMap>();
         Run.GameMode = mode;
+        // Let its set-up have its turn (it finds no "SpawnPos" and rests), as it has long before a run ends.
+        Host.Run(3);
     }
 
     /// <summary>Starts the challenge check of a landed line, as the rider does.</summary>
