@@ -88,7 +88,7 @@ public sealed partial class MenuToMap
     {
         float w = Screen.width, h = Screen.height;
         int levels = Math.Clamp(HaveSkillPoints, 0, LevelRule.MaxLevelCount);
-        GUI.Box(new Rect(-0.1f * w, -0.1f * h, 1.2f * w, 1.2f * h), "");
+        DrawCover(w, h);
         GUI.enabled = ShowLevelUpTime <= 0f;
 
         if (blacktext is not null) GUI.DrawTexture(new Rect(0.25f * w - 0.01f * h, 0.44f * h, 0.5f * w + 0.02f * h, 0.1f * h), blacktext);

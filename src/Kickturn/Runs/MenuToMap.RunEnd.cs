@@ -39,6 +39,22 @@ public sealed partial class MenuToMap
             + (BeatRecord ? "\r\n\r\nThats a new record!" : "\r\n\r\nYour record is " + Thousands(record));
     }
 
+    private GUIStyle? _cover;
+
+    /// <summary>
+    /// The box behind the summary and the results: darker than the skin's panel, so the frozen park only shows
+    /// through faintly and the numbers read well over it.
+    /// </summary>
+    private void DrawCover(float w, float h)
+    {
+        if (_cover is null)
+        {
+            _cover = new GUIStyle(CustomSkin?.box ?? GUI.skin.box) { name = "cover", cornerRadius = 0f, borderWidth = 0f };
+            _cover.normal.fill = new Color(0.05f, 0.06f, 0.09f, 0.86f);
+        }
+        GUI.Box(new Rect(-0.1f * w, -0.1f * h, 1.2f * w, 1.2f * h), "", _cover);
+    }
+
     private static string Thousands(int n) => n.ToString("N0", CultureInfo.InvariantCulture);
 
     /// <summary>
@@ -63,7 +79,7 @@ public sealed partial class MenuToMap
         int font = label.fontSize;
         TextAnchor alignment = label.alignment;
         label.fontSize = (int)MathF.Round(0.025f * w);
-        GUI.Box(new Rect(-0.1f * w, -0.1f * h, 1.2f * w, 1.2f * h), "");
+        DrawCover(w, h);
         GUI.Label(new Rect(0.2f * w, 0.1f * h, 0.6f * w, 0.4f * h), EndString);
         label.alignment = TextAnchor.UpperLeft;
         GUI.Label(new Rect(0.2f * w, 0.37f * h, 0.4f * w, 0.5f * h), SummaryCaptions);

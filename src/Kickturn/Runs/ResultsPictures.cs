@@ -38,22 +38,21 @@ public static class ResultsPictures
     private static Texture2D LevelUpBadge(int size)
     {
         var c = new HudCanvas(size, size);
-        float m = size * 0.5f;
-        Sdf star = Star(m, m * 1.04f, size * 0.48f, size * 0.26f);
-        c.Glow(star, new Color(1f, 0.9f, 0.3f, 0.7f), size * 0.03f);
-        c.Fill(Grow(star, -size * 0.005f), new Color(1f, 0.93f, 0.35f, 1f), new Color(0.95f, 0.6f, 0.05f, 1f));
-        c.Fill(Ring(m, m * 1.04f, size * 0.2f, size * 0.012f), new Color(1f, 1f, 1f, 0.55f));
-        Letter(c, "LEVEL", m, m * 0.86f, size * 0.021f);
-        Letter(c, "UP!", m, m * 1.08f, size * 0.03f);
+        float s = size, m = s * 0.5f, cy = s * 0.53f;
+        Sdf star = Star(m, cy, s * 0.48f, s * 0.26f);
+        c.Glow(star, new Color(1f, 0.9f, 0.3f, 0.7f), s * 0.03f);
+        c.Fill(Grow(star, -s * 0.005f), new Color(1f, 0.93f, 0.35f, 1f), new Color(0.95f, 0.6f, 0.05f, 1f));
+        // Two lines inside the star's body: the small word above, the big one below, clear of each other.
+        Letter(c, "LEVEL", m, s * 0.37f, s * 0.017f);
+        Letter(c, "UP!", m, s * 0.5f, s * 0.026f);
         return c.ToTexture("LevelUpBadge");
     }
 
-    /// <summary>Dark letters with a light edge, centred on (<paramref name="cx"/>, <paramref name="top"/>).</summary>
+    /// <summary>Dark letters centred on <paramref name="cx"/> with their cap line at <paramref name="top"/>.</summary>
     private static void Letter(HudCanvas c, string text, float cx, float top, float cell)
     {
         float x = cx - PixelFont.Measure(text, cell) * 0.5f;
-        PixelFont.Draw(c, text, x + cell * 0.5f, top + cell * 0.5f, cell, new Color(1f, 1f, 1f, 0.6f));
-        PixelFont.Draw(c, text, x, top, cell, new Color(0.35f, 0.12f, 0f, 1f));
+        PixelFont.Draw(c, text, x, top, cell, new Color(0.4f, 0.14f, 0f, 1f));
     }
 
     private static Texture2D ExitButton(int size)
