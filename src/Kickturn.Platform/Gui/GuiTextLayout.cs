@@ -103,8 +103,10 @@ public sealed class GuiTextLayout
         {
             int hardEnd = plain.IndexOf('\n', pos);
             if (hardEnd < 0) hardEnd = plain.Length;
-            if (wrapWidth <= 0f) AddLine(pos, hardEnd);
-            else WrapParagraph(pos, hardEnd, wrapWidth);
+            // A "\r\n" line end breaks the line like "\n" alone; the '\r' is not a character to draw.
+            int lineEnd = hardEnd > pos && plain[hardEnd - 1] == '\r' ? hardEnd - 1 : hardEnd;
+            if (wrapWidth <= 0f) AddLine(pos, lineEnd);
+            else WrapParagraph(pos, lineEnd, wrapWidth);
             if (hardEnd >= plain.Length) break;
             pos = hardEnd + 1;
         }

@@ -6,9 +6,6 @@ namespace Kickturn;
 // and the rider's reports already call these at their places; each moves to its own file as it is built.
 public sealed partial class MenuToMap
 {
-    /// <summary>Challenge check of a landed line; evaluates nothing yet.</summary>
-    public IEnumerator ChallengeTry(float man, float slide, float flip, float grab, float combo) { yield break; }
-
     public void TrickNameReleased(string txt) { }
     public void LoadSkateSpot() { }
     public void LoadSkatePlayerPos() { }
@@ -16,5 +13,4 @@ public sealed partial class MenuToMap
     public void SkateRecord() { }
     private void AddSkatePoints(int val, int trickline) { }
     private void SkateFallen() { }
-    private void RecordTimedRun() { }
 }

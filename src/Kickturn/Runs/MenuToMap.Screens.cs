@@ -28,6 +28,9 @@ public sealed partial class MenuToMap
             return;
         }
 
+        DrawChallengeNotice(w, h);
+        if (DrawRunOver(w, h)) return;
+
         if (QuitTo != 0) DrawConfirmation(w, h);
         else if (ShowQuit)
         {

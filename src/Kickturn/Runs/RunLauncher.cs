@@ -49,7 +49,8 @@ public static class RunLauncher
     {
         string[] items = CustomizationNames.Stored();
         for (int i = 0; i < run.ItemNamesEnabled.Length; i++) run.ItemNamesEnabled[i] = i < items.Length ? items[i] : "";
-        run.ChallengeBoard = new int[5];
+        // The menu hands over its own board; until it exists the stored ladders are read here.
+        run.ChallengeBoard = ProgressKeys.LoadChallengeBoard();
         run.GameMode = mode;
         float aspect = Screen.width / (float)Math.Max(1, Screen.height);
         run.GUIPositions = HudSlots.DefaultPositions(aspect, StoredSettings.GetInt("ControlWith"));

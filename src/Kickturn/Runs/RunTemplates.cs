@@ -34,6 +34,7 @@ public static class RunTemplates
         m.TrickListText = ListPictures.TrickList;
         m.PauseText = HudTextures.Shared.Pause;
         m.GrindListText = ListPictures.GrindList;
+        ResultsPictures.AssignTo(m);
         return go;
     }
 }

@@ -16,6 +16,8 @@ public class GuiTextLayoutTests
     [InlineData("abcdefghij", 30f, TextAnchor.UpperLeft, true, "0,5@0,0;5,5@0,12")]             // a long word is cut
     [InlineData("ab\n\ncd", 70f, TextAnchor.UpperLeft, false, "0,2@0,0;4,2@0,24")]             // empty middle line
     [InlineData("one   two", 30f, TextAnchor.UpperLeft, true, "0,3@0,0;6,3@0,12")]              // spaces at the break vanish
+    [InlineData("ab\r\ncd\r\n\r\nef", 70f, TextAnchor.UpperLeft, true, "0,2@0,0;4,2@0,12;10,2@0,36")] // "\r\n" ends a line, '\r' unseen
+    [InlineData("ab\r\ncd", 70f, TextAnchor.UpperRight, false, "0,2@59,0;4,2@59,12")]
     public void Lines_break_and_align_inside_the_rect(string text, float width, TextAnchor alignment, bool wrap, string expected)
     {
         var layout = new GuiTextLayout();
