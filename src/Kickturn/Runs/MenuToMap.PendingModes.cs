@@ -1,9 +1,7 @@
-using System.Collections;
-
 namespace Kickturn;
 
-// Still to be written: challenges, the S-K-A-T-E game and the timed run's record. The set-up, the per-frame step
-// and the rider's reports already call these at their places; each moves to its own file as it is built.
+// Still to be written: the S-K-A-T-E game. The set-up, the per-frame step and the rider's reports already call
+// these at their places; each moves to its own file as it is built.
 public sealed partial class MenuToMap
 {
     public void TrickNameReleased(string txt) { }
