@@ -5,14 +5,18 @@ using Kickturn.Scenarios.Vert;
 namespace Kickturn.Scenarios.Maps;
 
 /// <summary>
-/// "bowl-vert", map 3: rolls east across the bowl's floor at speed, straight up its east wall and into the air
+/// "bowl-vert", map 3: rolls north across the bowl's floor at speed, straight up its north wall and into the air
 /// over the coping, steering the board round over the top to come back down nose first.
 /// </summary>
 public sealed class BowlVertScenario : RiderScenario
 {
-    /// <summary>On the floor, 6 m short of the east wall's foot, south of the middle so the arc's end is on the wall.</summary>
-    public static readonly Vector3 Start = new(Map3Layout.BowlFloor.MaxX - 6f, Map3Layout.GroundHeight - Map3Layout.BowlDepth + PlayerTemplate.RideHeight, 10f);
-    public const float StartYaw = 90f;
+    /// <summary>
+    /// On the floor 6 m short of the long north wall's foot, at its west end: the arc runs east along the coping,
+    /// about ten metres at this speed, and ends on the same wall.
+    /// </summary>
+    public static readonly Vector3 Start = new(Map3Layout.BowlFloor.MinX + 1f, Map3Layout.GroundHeight - Map3Layout.BowlDepth + PlayerTemplate.RideHeight,
+        Map3Layout.BowlFloor.MaxZ - 6f);
+    public const float StartYaw = 0f;
     public const float StartSpeed = 15f;
 
     private bool _started, _steering;
@@ -26,6 +30,8 @@ public sealed class BowlVertScenario : RiderScenario
         {
             if (Time.time < VertAirScenario.StartTime) return;
             _started = true;
+            // "Press Down": the arc over the coping unless pulling back.
+            rider.ToFlyOut = 1;
             RiderPlacement.Put(rider, Start, Quaternion.Euler(0f, StartYaw, 0f), StartSpeed);
             return;
         }
