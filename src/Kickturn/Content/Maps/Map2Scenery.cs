@@ -9,7 +9,7 @@ namespace Kickturn.Content.Maps;
 /// railing, a street all round, lamp posts, and blocks of flats close on every side under a grey sky.
 /// Made once and shared by every load of the map.
 /// </summary>
-internal static class Map2Scenery
+public static class Map2Scenery
 {
     public const float WallHeight = 0.7f;
 

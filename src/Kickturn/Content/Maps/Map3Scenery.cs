@@ -9,7 +9,7 @@ namespace Kickturn.Content.Maps;
 /// own surface, low walls with a railing, a lawn with tall trees, and hills against an evening sky.
 /// Made once and shared by every load of the map.
 /// </summary>
-internal static class Map3Scenery
+public static class Map3Scenery
 {
     public const float WallHeight = 0.9f;
 
