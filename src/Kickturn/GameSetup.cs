@@ -8,7 +8,7 @@ namespace Kickturn;
 public static class GameSetup
 {
     /// <summary>Maps 1 … this are the built-in maps; a scene beyond them is played as free skating.</summary>
-    public const int BuiltInMapCount = 1;
+    public const int BuiltInMapCount = 3;
 
     public static void RegisterScenes()
     {
@@ -21,5 +21,7 @@ public static class GameSetup
             new GameObject("LeftoverRunRemover").AddComponent<LeftoverRunRemover>();
         });
         SceneManager.Register(Map1.BuildIndex, "Map 1", Map1.Build);
+        SceneManager.Register(Map2.BuildIndex, "Map 2", Map2.Build);
+        SceneManager.Register(Map3.BuildIndex, "Map 3", Map3.Build);
     }
 }

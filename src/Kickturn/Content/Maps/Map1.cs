@@ -63,28 +63,11 @@ public static class Map1
         Side("West", new Vector3(-x, height / 2f, 0f), new Vector3(thickness, height, 2f * z + thickness));
     }
 
-    private static void Lighting(Scene scene)
-    {
-        var sun = new GameObject("Directional light");
-        sun.transform.rotation = Quaternion.Euler(32f, 66f, 0f);
-        Light light = sun.AddComponent<Light>();
-        light.type = LightType.Directional;
-        light.color = new Color(1f, 0.87f, 0.7f);
-        light.intensity = 1.3f;
-        light.shadows = LightShadows.Soft;
-        light.shadowStrength = 0.85f;
+    public static readonly MapMood Mood = new(
+        SunEuler: new Vector3(32f, 66f, 0f), SunColor: new Color(1f, 0.87f, 0.7f), SunIntensity: 1.3f, ShadowStrength: 0.85f,
+        SkyTop: new Color(0.27f, 0.47f, 0.8f), SkyHorizon: new Color(0.97f, 0.8f, 0.62f), SkyGround: new Color(0.5f, 0.46f, 0.4f),
+        AmbientSky: new Color(0.52f, 0.57f, 0.68f), AmbientGround: new Color(0.42f, 0.35f, 0.28f),
+        FogColor: new Color(0.92f, 0.8f, 0.67f), FogStart: 60f, FogEnd: 430f);
 
-        RenderSettingsData s = scene.renderSettings;
-        s.sun = light;
-        s.skyTopColor = new Color(0.27f, 0.47f, 0.8f);
-        s.skyHorizonColor = new Color(0.97f, 0.8f, 0.62f);
-        s.skyGroundColor = new Color(0.5f, 0.46f, 0.4f);
-        s.ambientSkyColor = new Color(0.52f, 0.57f, 0.68f);
-        s.ambientGroundColor = new Color(0.42f, 0.35f, 0.28f);
-        s.ambientIntensity = 1f;
-        s.fog = true;
-        s.fogColor = new Color(0.92f, 0.8f, 0.67f);
-        s.fogStartDistance = 60f;
-        s.fogEndDistance = 430f;
-    }
+    private static void Lighting(Scene scene) => Mood.Apply(scene);
 }

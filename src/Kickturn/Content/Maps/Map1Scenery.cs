@@ -31,22 +31,10 @@ internal static class Map1Scenery
         // Flat ground shades nothing; leaving it out of the shadow map keeps the shadow pass small.
         floor.GetComponent<MeshRenderer>()!.castShadows = false;
 
-        s_lawn ??= new Material("Lawn") { mainTexture = ParkTextures.Grass(), mainTextureScale = Vector2.one };
         // The lawn round the park, left open under the concrete so it isn't drawn twice there.
+        MakeLawn();
         const float lawnHalf = 450f;
-        float lx = hx + WallThickness, lz = hz + WallThickness;
-        var strips = new List<(Mesh, int, Vector3, Quaternion)>();
-        void Strip(float minX, float maxX, float minZ, float maxZ)
-        {
-            Mesh strip = GroundMesh.Build("LawnStrip", maxX - minX, maxZ - minZ, 60f, 8f, static (_, _) => 1f);
-            strips.Add((strip, 0, new Vector3((minX + maxX) / 2f, 0f, (minZ + maxZ) / 2f), Quaternion.identity));
-        }
-        Strip(-lawnHalf, lawnHalf, lz, lawnHalf);
-        Strip(-lawnHalf, lawnHalf, -lawnHalf, -lz);
-        Strip(lx, lawnHalf, -lz, lz);
-        Strip(-lawnHalf, -lx, -lz, lz);
-        s_lawnMesh ??= MeshCombine.Bake("Lawn", strips);
-        GameObject lawn = Drawn(parent, "Lawn", s_lawnMesh, s_lawn, Layers.Default, new Vector3(0f, -0.03f, 0f));
+        GameObject lawn = Drawn(parent, "Lawn", s_lawnMesh!, s_lawn!, Layers.Default, new Vector3(0f, -0.03f, 0f));
         Slab(lawn, new Vector3(lawnHalf * 2f, 1f, lawnHalf * 2f));
         lawn.GetComponent<MeshRenderer>()!.castShadows = false;
 
@@ -66,6 +54,51 @@ internal static class Map1Scenery
         s_hillMesh ??= SceneryMeshes.HillRing(250f, 360f, 34f, 72, 5);
         GameObject hills = Drawn(parent, "Hills", s_hillMesh, s_hills, Layers.Default, Vector3.zero);
         hills.GetComponent<MeshRenderer>()!.castShadows = false;
+    }
+
+    private static void MakeLawn()
+    {
+        if (s_lawnMesh is not null) return;
+        float hx = Map1Layout.HalfX, hz = Map1Layout.HalfZ;
+        s_lawn ??= new Material("Lawn") { mainTexture = ParkTextures.Grass(), mainTextureScale = Vector2.one };
+        const float lawnHalf = 450f;
+        float lx = hx + WallThickness, lz = hz + WallThickness;
+        var strips = new List<(Mesh, int, Vector3, Quaternion)>();
+        void Strip(float minX, float maxX, float minZ, float maxZ)
+        {
+            Mesh strip = GroundMesh.Build("LawnStrip", maxX - minX, maxZ - minZ, 60f, 8f, static (_, _) => 1f);
+            strips.Add((strip, 0, new Vector3((minX + maxX) / 2f, 0f, (minZ + maxZ) / 2f), Quaternion.identity));
+        }
+        Strip(-lawnHalf, lawnHalf, lz, lawnHalf);
+        Strip(-lawnHalf, lawnHalf, -lawnHalf, -lz);
+        Strip(lx, lawnHalf, -lz, lz);
+        Strip(-lawnHalf, -lx, -lz, lz);
+        s_lawnMesh ??= MeshCombine.Bake("Lawn", strips);
+    }
+
+    /// <summary>The park's floor, walls, railing and surroundings as <see cref="Build"/> draws them, for the map's picture.</summary>
+    internal static IEnumerable<SceneryItem> PictureItems
+    {
+        get
+        {
+            ParkMaterials m = ParkMaterials.Shared;
+            float hx = Map1Layout.HalfX, hz = Map1Layout.HalfZ;
+            s_ground ??= GroundMesh.Build("ParkGround", hx * 2f, hz * 2f, GroundCell, 4f, Occlusion(Map1Layout.Pieces.Select(Footprint).ToArray()));
+            yield return new SceneryItem("Ground", s_ground, m.Concrete, Layers.Ramps, Vector3.zero, Quaternion.identity);
+            MakeLawn();
+            yield return new SceneryItem("Lawn", s_lawnMesh!, s_lawn!, Layers.Default, new Vector3(0f, -0.03f, 0f), Quaternion.identity);
+            foreach (SceneryItem wall in MapShell.PerimeterWalls(hx, hz, WallHeight, m.Concrete)) yield return wall;
+            s_fence ??= FenceAndLights(hx + WallThickness / 2f, hz + WallThickness / 2f);
+            yield return new SceneryItem("FenceAndLights", s_fence, m.Metal, Layers.Walls, Vector3.zero, Quaternion.identity);
+            if (s_trunks is null || s_crowns is null) MakeTrees();
+            yield return new SceneryItem("TreeTrunks", s_trunks!, s_bark!, Layers.Default, Vector3.zero, Quaternion.identity);
+            yield return new SceneryItem("TreeCrowns", s_crowns!, s_leaves!, Layers.Default, Vector3.zero, Quaternion.identity);
+            if (s_houseMesh is null) MakeHouses();
+            yield return new SceneryItem("Houses", s_houseMesh!, s_houses!, Layers.Default, Vector3.zero, Quaternion.identity);
+            s_hills ??= new Material("Hills") { color = Color.white };
+            s_hillMesh ??= SceneryMeshes.HillRing(250f, 360f, 34f, 72, 5);
+            yield return new SceneryItem("Hills", s_hillMesh, s_hills, Layers.Default, Vector3.zero, Quaternion.identity);
+        }
     }
 
     /// <summary>Darker where the ground meets a piece or the walls.</summary>

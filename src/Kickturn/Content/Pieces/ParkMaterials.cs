@@ -23,6 +23,8 @@ public sealed class ParkMaterials
     public readonly Material Cardboard;
     public readonly Material ConeOrange;
     public readonly Material BinGreen;
+    public readonly Material Soil;
+    public readonly Material Leaves;
 
     /// <summary>Three texture pairs for the ramp materials: pair k is element 2k (Ramp1Mat) and 2k + 1 (Ramp2Mat).</summary>
     public readonly Texture2D[] RampTextures;
@@ -49,6 +51,8 @@ public sealed class ParkMaterials
         Cardboard = new Material("Cardboard") { mainTexture = ParkTextures.Cardboard() };
         ConeOrange = new Material("ConeOrange") { mainTexture = ParkTextures.Grained(new Color(1f, 0.42f, 0.1f)), specular = 0.3f, glossiness = 0.5f };
         BinGreen = new Material("BinGreen") { mainTexture = ParkTextures.Grained(new Color(0.2f, 0.42f, 0.3f)), specular = 0.4f, glossiness = 0.6f };
+        Soil = new Material("Soil") { mainTexture = ParkTextures.Grained(new Color(0.33f, 0.24f, 0.16f)) };
+        Leaves = new Material("Leaves") { mainTexture = ParkTextures.Grass(128, 61), color = new Color(0.7f, 0.88f, 0.62f) };
     }
 
     public Material For(PieceSurface surface) => surface switch
@@ -63,6 +67,8 @@ public sealed class ParkMaterials
         PieceSurface.Cardboard => Cardboard,
         PieceSurface.ConeOrange => ConeOrange,
         PieceSurface.BinGreen => BinGreen,
+        PieceSurface.Soil => Soil,
+        PieceSurface.Leaves => Leaves,
         _ => Concrete,
     };
 

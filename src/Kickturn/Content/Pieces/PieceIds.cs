@@ -28,4 +28,9 @@ public static class PieceIds
     public const string RailTall = "rail-tall";
     public const string RailKinked = "rail-kinked-4";
     public const string WallLedge = "ledge-wall";
+    public const string BowlWall16 = "bowl-wall-340-16";
+    public const string BowlWall10 = "bowl-wall-340-10";
+    public const string BowlCorner = "bowl-corner-340";
+    public const string Bench = "bench";
+    public const string Planter = "planter";
 }

@@ -197,3 +197,19 @@ public sealed record ArcPipeShape(float Bend, float Radius, int Segments = 24) :
 
     public override float? SurfaceHeight(float x, float z) => null;
 }
+
+/// <summary>A rounded bush standing on the origin, stretched along x by <paramref name="Stretch"/>.</summary>
+public sealed record BushShape(float Radius, float Height, float Stretch) : PieceShape
+{
+    protected override Mesh CreateMesh()
+    {
+        Mesh crown = SceneryMeshes.Crown(Height * 0.5f, Radius, 7);
+        var stretched = crown.vertices.Select(v => new Vector3(v.x * Stretch, v.y, v.z)).ToArray();
+        crown.vertices = stretched;
+        crown.MarkChanged();
+        crown.name = "Bush";
+        return crown;
+    }
+
+    public override float? SurfaceHeight(float x, float z) => null;
+}

@@ -19,4 +19,8 @@ public enum PieceSurface
     Cardboard,
     ConeOrange,
     BinGreen,
+    /// <summary>Earth in planters.</summary>
+    Soil,
+    /// <summary>Bushes and hedges.</summary>
+    Leaves,
 }

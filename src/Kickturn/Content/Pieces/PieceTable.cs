@@ -49,6 +49,12 @@ internal static class PieceTable
         Rail(PieceIds.RailKinked, "Kinked rail for four steps", "Kinked",
             new[] { new Vector2(2.8f, 1.06f), new Vector2(0.8f, 1.06f), new Vector2(-0.8f, 0.38f), new Vector2(-2.8f, 0.38f) }, below: 0.3f),
         WallLedge(PieceIds.WallLedge, "Ledge against a wall", length: 6f),
+        // A bowl's walls and corners: the vert ramp's profile, no railings, so they join up deck to deck.
+        QuarterPipe(PieceIds.BowlWall16, "Bowl wall 3.4 m, 16 m wide", radius: 3.0f, height: 3.4f, width: 16f, deck: 2.5f, railings: false),
+        QuarterPipe(PieceIds.BowlWall10, "Bowl wall 3.4 m, 10 m wide", radius: 3.0f, height: 3.4f, width: 10f, deck: 2.5f, railings: false),
+        Corner(PieceIds.BowlCorner, "Bowl corner 3.4 m", radius: 3.0f, height: 3.4f, deck: 2.5f),
+        Bench(PieceIds.Bench, "Bench", length: 2.4f),
+        Planter(PieceIds.Planter, "Planter", width: 3f, depth: 1.6f),
     };
 
     private const float RailRadius = 0.03f;
@@ -104,12 +110,12 @@ internal static class PieceTable
             Array.Empty<CopingLine>(), Array.Empty<PieceVolume>());
 
     /// <summary>A quarter pipe; from 2 m up its deck gets railings at the back and sides.</summary>
-    private static PieceDefinition QuarterPipe(string id, string name, float radius, float height, float width, float deck)
+    private static PieceDefinition QuarterPipe(string id, string name, float radius, float height, float width, float deck, bool railings = true)
     {
         var shape = new TransitionShape(radius, height, width, deck);
         float half = shape.Depth / 2f;
         var parts = new List<PiecePart> { new("Ramp", shape, RampSurfaces, Layers.Ramps, new Vector3(0f, 0f, -half)) };
-        if (height >= 2f) parts.AddRange(DeckRailings(width, height, shape.FaceDepth - half, half, back: true));
+        if (railings && height >= 2f) parts.AddRange(DeckRailings(width, height, shape.FaceDepth - half, half, back: true));
         return new PieceDefinition(id, name, PieceCategory.QuarterPipes, Cells(width), Cells(shape.Depth), parts,
             new[] { new CopingLine(new Vector3(0f, height, shape.FaceDepth - half), width, 180f) },
             Array.Empty<PieceVolume>());
@@ -277,6 +283,43 @@ internal static class PieceTable
                 new PiecePart("Stairs", stairs, ConcreteSurfaces, Layers.Ramps, new Vector3(0f, 0f, -half)),
                 new PiecePart("BackBank", bank, ConcreteSurfaces, Layers.Ramps, new Vector3(0f, 0f, half), 180f),
             },
+            Array.Empty<CopingLine>(), Array.Empty<PieceVolume>());
+    }
+
+    /// <summary>
+    /// A street bench along x: a painted seat slab on two concrete feet, metal on its edges, ground like a ledge
+    /// along its middle. The seat is what collides; the feet only show under it.
+    /// </summary>
+    private static PieceDefinition Bench(string id, string name, float length)
+    {
+        const float depth = 0.5f, height = 0.48f, slab = 0.1f, foot = 0.3f;
+        var parts = new List<PiecePart>
+        {
+            new("BenchSeat", new BlockShape(length, depth, slab), LedgeSurfaces, Layers.Ramps, new Vector3(0f, height - slab, -depth / 2f)),
+            // Solid down to the ground under the seat, so nothing rolls in beneath it.
+            new("BenchBody", new BlockShape(length - 0.3f, depth - 0.16f, height - slab), ConcreteSurfaces, Layers.Ramps, new Vector3(0f, 0f, -(depth - 0.16f) / 2f)),
+            new("BenchFootA", new BlockShape(foot, depth, height - slab), ConcreteSurfaces, Layers.Ramps, new Vector3(-length / 2f + 0.3f, 0f, -depth / 2f), Solid: false),
+            new("BenchFootB", new BlockShape(foot, depth, height - slab), ConcreteSurfaces, Layers.Ramps, new Vector3(length / 2f - 0.3f, 0f, -depth / 2f), Solid: false),
+        };
+        parts.AddRange(EdgeIrons(new Vector3(0f, height, 0f), length, depth, 0f));
+        return new PieceDefinition(id, name, PieceCategory.Boxes, Cells(length), Cells(depth), parts,
+            Array.Empty<CopingLine>(), Array.Empty<PieceVolume>(),
+            Grinds: new[] { GrindLine.Between(new Vector3(-length / 2f, height, 0f), new Vector3(length / 2f, height, 0f), 0.2f, halfWidth: 0.6f, below: 0.35f, above: 0.35f) });
+    }
+
+    /// <summary>A raised concrete planter with a bush in it: something to skate round, its rim a ledge along x.</summary>
+    private static PieceDefinition Planter(string id, string name, float width, float depth)
+    {
+        const float height = 0.55f;
+        var parts = new[]
+        {
+            new PiecePart("PlanterBox", new BlockShape(width, depth, height), ConcreteSurfaces, Layers.Walls, new Vector3(0f, 0f, -depth / 2f)),
+            new PiecePart("PlanterSoil", new BlockShape(width - 0.3f, depth - 0.3f, 0.02f), new[] { PieceSurface.Soil }, Layers.Walls,
+                new Vector3(0f, height, -(depth - 0.3f) / 2f), Solid: false),
+            new PiecePart("PlanterBush", new BushShape(MathF.Min(width, depth) * 0.45f, 1.1f, width / depth), new[] { PieceSurface.Leaves }, Layers.Walls,
+                new Vector3(0f, height, 0f), Solid: false),
+        };
+        return new PieceDefinition(id, name, PieceCategory.Walls, Cells(width), Cells(depth), parts,
             Array.Empty<CopingLine>(), Array.Empty<PieceVolume>());
     }
 

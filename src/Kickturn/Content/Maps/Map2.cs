@@ -1,0 +1,44 @@
+using Kickturn.Content.Meshes;
+using Kickturn.Content.Pieces;
+
+namespace Kickturn.Content.Maps;
+
+/// <summary>
+/// Map 2 (build index 2): a paved town square under a grey midday sky. Stairs with handrails in the middle,
+/// ledges against the north and east walls, free-standing ledges, benches and planters, manual pads, banks, a
+/// kicker over a gap onto a bank, low walls and a flat rail, walled in and surrounded by flats.
+/// Positions are in <see cref="Map2Layout"/>.
+/// </summary>
+public static class Map2
+{
+    public const int BuildIndex = 2;
+
+    /// <summary>The ramp texture pair this map uses (pair 1: skatelite and red boards).</summary>
+    public const int RampTexturePair = 1;
+
+    public static readonly MapMood Mood = new(
+        SunEuler: new Vector3(58f, 140f, 0f), SunColor: new Color(0.96f, 0.96f, 1f), SunIntensity: 1.05f, ShadowStrength: 0.55f,
+        SkyTop: new Color(0.46f, 0.55f, 0.67f), SkyHorizon: new Color(0.82f, 0.84f, 0.86f), SkyGround: new Color(0.42f, 0.42f, 0.44f),
+        AmbientSky: new Color(0.62f, 0.65f, 0.71f), AmbientGround: new Color(0.4f, 0.4f, 0.42f),
+        FogColor: new Color(0.78f, 0.8f, 0.83f), FogStart: 45f, FogEnd: 320f);
+
+    public static void Build(Scene scene)
+    {
+        ParkMaterials.Shared.UseRampTextures(RampTexturePair);
+        Mood.Apply(scene);
+
+        var park = new GameObject("Park");
+        foreach (PiecePlacement p in Map2Layout.Pieces) p.Build(park.transform);
+        var props = new GameObject("Props");
+        foreach (PiecePlacement p in Map2Layout.Props) p.Build(props.transform);
+
+        MapShell.Build(park.transform, Map2Scenery.Items);
+        StaticBatch.Combine(park.transform, "Batch");
+
+        var spawn = new GameObject(Map1.SpawnName);
+        spawn.transform.SetPositionAndRotation(Map2Layout.SpawnPosition, Quaternion.Euler(0f, Map2Layout.SpawnYaw, 0f));
+
+        MapShell.Boundary(Map2Layout.HalfX, Map2Layout.HalfZ);
+        MapShell.Respawn(Map2Layout.RespawnTop);
+    }
+}

@@ -1,0 +1,43 @@
+using Kickturn.Content.Meshes;
+using Kickturn.Content.Pieces;
+
+namespace Kickturn.Content.Maps;
+
+/// <summary>
+/// Map 3 (build index 3): a bowl park in the evening. A 3.4 m deep bowl with vert walls, copings and rounded
+/// corners sunk into the deck, a mini ramp, a spine, banks, a funbox, a kicker and a quarter pipe round it, and
+/// room on the deck to carve. Positions are in <see cref="Map3Layout"/>.
+/// </summary>
+public static class Map3
+{
+    public const int BuildIndex = 3;
+
+    /// <summary>The ramp texture pair this map uses (pair 0: plywood and blue boards).</summary>
+    public const int RampTexturePair = 0;
+
+    public static readonly MapMood Mood = new(
+        SunEuler: new Vector3(20f, 250f, 0f), SunColor: new Color(1f, 0.74f, 0.52f), SunIntensity: 1.25f, ShadowStrength: 0.8f,
+        SkyTop: new Color(0.22f, 0.3f, 0.58f), SkyHorizon: new Color(0.98f, 0.68f, 0.52f), SkyGround: new Color(0.46f, 0.36f, 0.33f),
+        AmbientSky: new Color(0.48f, 0.48f, 0.62f), AmbientGround: new Color(0.42f, 0.32f, 0.27f),
+        FogColor: new Color(0.9f, 0.68f, 0.57f), FogStart: 70f, FogEnd: 450f);
+
+    public static void Build(Scene scene)
+    {
+        ParkMaterials.Shared.UseRampTextures(RampTexturePair);
+        Mood.Apply(scene);
+
+        var park = new GameObject("Park");
+        foreach (PiecePlacement p in Map3Layout.Pieces) p.Build(park.transform);
+        var props = new GameObject("Props");
+        foreach (PiecePlacement p in Map3Layout.Props) p.Build(props.transform);
+
+        MapShell.Build(park.transform, Map3Scenery.Items);
+        StaticBatch.Combine(park.transform, "Batch");
+
+        var spawn = new GameObject(Map1.SpawnName);
+        spawn.transform.SetPositionAndRotation(Map3Layout.SpawnPosition, Quaternion.Euler(0f, Map3Layout.SpawnYaw, 0f));
+
+        MapShell.Boundary(Map3Layout.HalfX, Map3Layout.HalfZ);
+        MapShell.Respawn(Map3Layout.RespawnTop);
+    }
+}

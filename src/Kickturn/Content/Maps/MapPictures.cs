@@ -1,0 +1,60 @@
+using Kickturn.Content.Pieces;
+
+namespace Kickturn.Content.Maps;
+
+/// <summary>
+/// The menu's picture of each built-in map, rendered from the map's own pieces and scenery (see
+/// <see cref="MapPicture"/>) the first time it is asked for and kept for the rest of the game.
+/// </summary>
+public static class MapPictures
+{
+    public const int Width = 512, Height = 288;
+
+    private static readonly Dictionary<int, Texture2D> s_made = new();
+    private static readonly object s_lock = new();
+
+    /// <summary>The picture of map <paramref name="buildIndex"/> (1–3); null, with a warning, for any other.</summary>
+    public static Texture2D? For(int buildIndex)
+    {
+        lock (s_lock)
+        {
+            if (s_made.TryGetValue(buildIndex, out Texture2D? made)) return made;
+            if (Describe(buildIndex) is not { } view)
+            {
+                Debug.LogWarning($"No picture for map {buildIndex}: the built-in maps are 1-{GameSetup.BuiltInMapCount}.");
+                return null;
+            }
+            Texture2D picture = MapPicture.Render(view.meshes, view.mood, view.pair, view.camera, Width, Height);
+            picture.name = $"Map{buildIndex}Picture";
+            s_made[buildIndex] = picture;
+            return picture;
+        }
+    }
+
+    private static (IEnumerable<PictureMesh> meshes, MapMood mood, int pair, PictureCamera camera)? Describe(int buildIndex) => buildIndex switch
+    {
+        Map1.BuildIndex => (Pieces(Map1Layout.Pieces.Concat(Map1Layout.Props)).Concat(Scenery(Map1Scenery.PictureItems)), Map1.Mood, Map1.RampTexturePair,
+            Overlooking(Map1Layout.HalfX, Map1Layout.HalfZ)),
+        Map2.BuildIndex => (Pieces(Map2Layout.Pieces.Concat(Map2Layout.Props)).Concat(Scenery(Map2Scenery.Items)), Map2.Mood, Map2.RampTexturePair,
+            Overlooking(Map2Layout.HalfX, Map2Layout.HalfZ)),
+        Map3.BuildIndex => (Pieces(Map3Layout.Pieces.Concat(Map3Layout.Props)).Concat(Scenery(Map3Scenery.Items)), Map3.Mood, Map3.RampTexturePair,
+            Overlooking(Map3Layout.HalfX, Map3Layout.HalfZ)),
+        _ => null,
+    };
+
+    /// <summary>High over the park's south-east corner, looking across it toward its far side.</summary>
+    private static PictureCamera Overlooking(float halfX, float halfZ)
+        => new(new Vector3(halfX * 0.45f, halfZ * 0.85f, -halfZ * 1.45f), new Vector3(-halfX * 0.05f, halfZ * 0.2f, halfZ * 0.3f), 52f);
+
+    /// <summary>Every drawn part of the placed pieces, where the map puts it.</summary>
+    public static IEnumerable<PictureMesh> Pieces(IEnumerable<PiecePlacement> placements)
+    {
+        ParkMaterials materials = ParkMaterials.Shared;
+        foreach (PiecePlacement p in placements)
+        foreach (PiecePart part in p.Definition.Parts)
+            yield return new PictureMesh(part.Shape.Mesh, part.Surfaces.Select(materials.For).ToArray(), p.ToWorld(part.Offset), p.Rotation * part.Rotation);
+    }
+
+    public static IEnumerable<PictureMesh> Scenery(IEnumerable<SceneryItem> items)
+        => items.Select(i => new PictureMesh(i.Mesh, new[] { i.Material }, i.Position, i.Rotation));
+}

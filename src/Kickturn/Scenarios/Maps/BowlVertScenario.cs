@@ -1,0 +1,46 @@
+using Kickturn.Content.Maps;
+using Kickturn.Platform.Headless;
+using Kickturn.Scenarios.Vert;
+
+namespace Kickturn.Scenarios.Maps;
+
+/// <summary>
+/// "bowl-vert", map 3: rolls north across the bowl's floor at speed, straight up its north wall and into the air
+/// over the coping, steering the board round over the top to come back down nose first.
+/// </summary>
+public sealed class BowlVertScenario : RiderScenario
+{
+    /// <summary>
+    /// On the floor 6 m short of the long north wall's foot, at its west end: the arc runs east along the coping,
+    /// about ten metres at this speed, and ends on the same wall.
+    /// </summary>
+    public static readonly Vector3 Start = new(Map3Layout.BowlFloor.MinX + 1f, Map3Layout.GroundHeight - Map3Layout.BowlDepth + PlayerTemplate.RideHeight,
+        Map3Layout.BowlFloor.MaxZ - 6f);
+    public const float StartYaw = 0f;
+    public const float StartSpeed = 15f;
+
+    private bool _started, _steering;
+
+    public override string Name => "bowl-vert";
+    public override float Duration => 6f;
+
+    public override void Drive(ScriptedInput input, PlayerScript rider, float time)
+    {
+        if (!_started)
+        {
+            if (Time.time < VertAirScenario.StartTime) return;
+            _started = true;
+            // "Press Down": the arc over the coping unless pulling back.
+            rider.ToFlyOut = 1;
+            RiderPlacement.Put(rider, Start, Quaternion.Euler(0f, StartYaw, 0f), StartSpeed);
+            return;
+        }
+        _steering = VertAirScenario.SteerNoseFirst(input, rider, _steering);
+    }
+
+    public override void End(ScriptedInput input)
+    {
+        if (_steering) input.ClearAxisOverride("Horizontal");
+        _steering = false;
+    }
+}

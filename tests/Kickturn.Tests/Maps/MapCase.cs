@@ -1,0 +1,28 @@
+using Kickturn.Content.Maps;
+using Kickturn.Content.Pieces;
+
+namespace Kickturn.Tests.Maps;
+
+/// <summary>What the map tests need to know of each new map: how to build it and where its park lies.</summary>
+public sealed record MapCase(int Index, Action<Scene> Build, float HalfX, float HalfZ, float RespawnTop, PiecePlacement[] Pieces, PiecePlacement[] Props)
+{
+    public static MapCase Of(int index) => index switch
+    {
+        2 => new(Map2.BuildIndex, Map2.Build, Map2Layout.HalfX, Map2Layout.HalfZ, Map2Layout.RespawnTop, Map2Layout.Pieces, Map2Layout.Props),
+        3 => new(Map3.BuildIndex, Map3.Build, Map3Layout.HalfX, Map3Layout.HalfZ, Map3Layout.RespawnTop, Map3Layout.Pieces, Map3Layout.Props),
+        _ => throw new ArgumentOutOfRangeException(nameof(index)),
+    };
+
+    public static TheoryData<int> NewMaps => new(2, 3);
+
+    public static TheoryData<int, string> PlacementNames
+    {
+        get
+        {
+            var data = new TheoryData<int, string>();
+            foreach (int m in new[] { 2, 3 })
+                foreach (PiecePlacement p in Of(m).Pieces.Concat(Of(m).Props)) data.Add(m, p.Name);
+            return data;
+        }
+    }
+}

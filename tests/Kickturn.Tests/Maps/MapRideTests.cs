@@ -1,0 +1,76 @@
+using Kickturn.Content.Maps;
+using Kickturn.Scenarios;
+using Kickturn.Scenarios.Maps;
+using Kickturn.Tests.Support;
+
+namespace Kickturn.Tests.Maps;
+
+/// <summary>Riding maps 2 and 3 with the run manager's rider, real probes and physics.</summary>
+public sealed class MapRideTests
+{
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(2, 2)]
+    [InlineData(3, 0)]
+    [InlineData(3, 2)]
+    public void TheRiderSpawnsAndPushesAwayWithoutABail(int map, int mode)
+    {
+        using var ride = new RideFixture(map, mode);
+        MapCase m = MapCase.Of(map);
+        Transform spawn = GameObject.Find("SpawnPos")!.transform;
+        Assert.True(Vector3.Distance(spawn.position, ride.Rider.transform.position) < 0.5f);
+        Assert.Equal(mode, ride.Manager.GameMode);
+        Assert.Empty(ride.LoggedErrors());
+
+        ride.Hold(KeyCode.UpArrow, 2f);
+        Assert.True(ride.Rider.Speed > 3f, $"speed {ride.Rider.Speed}");
+        Assert.True(Vector3.Dot(ride.Rider.transform.position - spawn.position, spawn.forward) > 3f, "did not move ahead");
+        Assert.False(ride.Rider.Falling);
+        Assert.Equal(0, ride.Manager.FallenDownTimes);
+        Assert.True(ride.Rider.transform.position.y > m.RespawnTop + 1f);
+        if (mode == 0) Assert.True(ride.Manager.TimeLeft < 149f, "the clock does not run");
+    }
+
+    public static TheoryData<int, float> WallShots => new()
+    {
+        { 2, 0f }, { 2, 90f }, { 2, 180f }, { 2, 270f },
+        { 3, 0f }, { 3, 90f }, { 3, 180f }, { 3, 270f },
+    };
+
+    [Theory]
+    [MemberData(nameof(WallShots))]
+    public void ARiderLaunchedAtTheEdgeStaysInThePark(int map, float heading)
+    {
+        using var ride = new RideFixture(map, mode: 2);
+        MapCase m = MapCase.Of(map);
+        Vector3 dir = Quaternion.Euler(0f, heading, 0f) * Vector3.forward;
+        // Four metres short of the edge, flying toward it fast and climbing.
+        Vector3 start = new Vector3(dir.x * (m.HalfX - 4f), 1.2f, dir.z * (m.HalfZ - 4f)) + Vector3.Cross(Vector3.up, dir) * 3f;
+        if (map == 2 && heading == 0f) start.x = 2f;
+        ride.PlaceRider(start, heading);
+        ride.Rider.Speed = 14f;
+        ride.Rider.GetComponent<Rigidbody>()!.velocity = dir * 14f + Vector3.up * 6f;
+        ride.RunSeconds(3f);
+        Vector3 at = ride.Rider.transform.position;
+        Assert.True(MathF.Abs(at.x) < m.HalfX + 1.5f && MathF.Abs(at.z) < m.HalfZ + 1.5f, $"left the park: {at}");
+        Assert.True(at.y > -1f, $"fell through: {at}");
+    }
+
+    [Fact]
+    public void StraightUpTheBowlWallTheRiderGetsVertAirAndComesBackIntoTheBowl()
+    {
+        using var ride = new RideFixture(map: 3, mode: 2);
+        ScenarioDriver.Begin(new BowlVertScenario(), ride.Input);
+        PlayerScript rider = ride.Rider;
+        Assert.True(ride.RunUntil(() => !rider.VertPoint.IsZero, 3f), $"no vert air; at {rider.transform.position}");
+        // The apex stands above the north wall's lip, just inside its vertical face (the lip is 3 m from the foot).
+        float lip = Map3Layout.BowlFloor.MaxZ + 3f;
+        Assert.True(rider.VertPoint.y > Map3Layout.GroundHeight + 0.5f, $"apex {rider.VertPoint}");
+        Assert.InRange(rider.VertPoint.z, lip - 1f, lip);
+        Assert.InRange(rider.LandPoint.x, Map3Layout.BowlFloor.MinX, Map3Layout.BowlFloor.MaxX);
+        Assert.True(ride.RunUntil(() => rider.VertPoint.IsZero, 4f), "the arc never ended");
+        Assert.True(ride.RunUntil(() => rider.Grounded && rider.transform.position.y < Map3Layout.GroundHeight - Map3Layout.BowlDepth + 1f, 4f),
+            $"never rode back down into the bowl: {rider.transform.position}");
+        Assert.True(Map3Layout.BowlOutline.Contains(rider.transform.position.x, rider.transform.position.z));
+    }
+}
