@@ -1,0 +1,84 @@
+namespace Kickturn;
+
+/// <summary>
+/// The menu's GUI pass: the skin and font sizes, then the loading screen alone, or the main screen, the overlay
+/// panels, the trick list or the current sub-screen, with the quit confirmation on top of everything.
+/// </summary>
+public sealed partial class MenuScript
+{
+    private GUIStyle? _iconButton, _title;
+
+    private void MakeStyles()
+    {
+        CustomSkin ??= new GUISkin(GUI.skin);
+        CustomSkin.label.alignment = TextAnchor.UpperCenter;
+        CustomSkin.label.wordWrap = true;
+        CustomSkin.horizontalSlider.fixedHeight = 0f;
+        CustomSkin.horizontalSliderThumb.fixedHeight = 0f;
+        _iconButton = new GUIStyle
+        {
+            name = "iconbutton",
+            cornerRadius = 14f,
+            hover = { fill = new Color(1f, 1f, 1f, 0.12f) },
+            active = { fill = new Color(1f, 0.76f, 0.22f, 0.35f) },
+        };
+        _title = new GUIStyle(CustomSkin.label) { name = "menutitle", fontStyle = FontStyle.Bold, alignment = TextAnchor.MiddleCenter };
+    }
+
+    protected override void OnGUI()
+    {
+        if (_iconButton is null) MakeStyles();
+        float w = Screen.width, h = Screen.height;
+        GUISkin skin = CustomSkin!;
+        GUI.skin = skin;
+        int font = FontSize(0.025f, w);
+        skin.button.fontSize = font;
+        skin.label.fontSize = font;
+        skin.box.fontSize = font;
+        _title!.fontSize = FontSize(0.03f, w);
+        skin.horizontalSlider.fixedHeight = 0.05f * h;
+        skin.horizontalSliderThumb.fixedHeight = 0.05f * h;
+
+        if (Showing == MainScreen && !ShowLoad)
+        {
+            skin.label.fontSize = FontSize(0.02f, w);
+            GUI.Label(new Rect(0f, 0.77f * h, 0.15f * w, 0.1f * h), _versionText ??= "Ver: " + VerCode);
+            skin.label.fontSize = font;
+        }
+
+        if (ShowLoad)
+        {
+            DrawLoading(w, h);
+            return;
+        }
+
+        GUI.enabled = !ShowQuit;
+        if (Showing == MainScreen)
+        {
+            DrawRightColumn(w, h);
+            DrawMainPanel(w, h);
+        }
+        if (ShowOverlayMenu != 0 && DrawOverlayPanel(w, h)) { GUI.enabled = true; return; }
+        if (ShowTrickList) DrawTrickList(w, h);
+        else if (Showing == SkillScreen) DrawSkillScreen(w, h);
+        else if (Showing == ChallengeScreen) DrawChallengeScreen(w, h);
+        else if (Showing != MainScreen) DrawNotThereYet(w, h);
+
+        GUI.enabled = true;
+        if (ShowQuit && !ShowTrickList) DrawQuit(w, h);
+    }
+
+    private string? _versionText;
+
+    /// <summary>A font size as a share of the screen width, rounded to the nearest whole size (halves to even).</summary>
+    public static int FontSize(float share, float w) => (int)MathF.Round(share * w);
+
+    private void DrawLoading(float w, float h)
+    {
+        GUI.Box(new Rect(-0.1f * w, -0.1f * h, 1.2f * w, 1.2f * h), "");
+        GUI.Label(new Rect(0.35f * w, 0.4f * h, 0.3f * w, 0.2f * h), "Loading... Get ready!", _title);
+        GUI.Label(new Rect(0.05f * w, 0.8f * h, 0.9f * w, 0.2f * h), _tipText ??= "Tip: " + AllTips[Math.Clamp(RandomTip, 0, AllTips.Length - 1)]);
+    }
+
+    private string? _tipText;
+}
