@@ -55,8 +55,18 @@ start_game() {
 }
 stop_game() { kill "$game_pid" 2>/dev/null || true; wait "$game_pid" 2>/dev/null || true; game_pid=""; }
 
-echo "--- demo scene"
+echo "--- the main menu"
 start_game
+sleep 5
+alive || fail "the menu stopped running"
+shot 00-menu
+n=$(colours 00-menu)
+echo "distinct colours in the menu: $n"
+[ "$n" -ge 400 ] || fail "the menu shows only $n colours: no lit scene behind it"
+stop_game
+
+echo "--- demo scene"
+start_game --scene 50
 sleep 5
 alive || fail "the game stopped running"
 shot 01-start
