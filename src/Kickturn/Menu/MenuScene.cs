@@ -63,7 +63,7 @@ public static class MenuScene
         cam.transform.position = new Vector3(0f, 1.25f, -0.2f);
         cam.transform.eulerAngles = new Vector3(6f, 0f, 0f);
         Camera c = cam.AddComponent<Camera>();
-        c.fieldOfView = 42f;
+        c.fieldOfView = MenuScript.FieldOfView;
         c.nearClipPlane = CameraTemplate.Near;
         c.farClipPlane = CameraTemplate.Far;
         cam.AddComponent<AudioListener>();

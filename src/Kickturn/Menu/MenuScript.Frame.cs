@@ -17,8 +17,10 @@ public sealed partial class MenuScript
         float w = Screen.width, h = Screen.height;
         Vector3 mouse = Input.mousePosition;
         float x = mouse.x, y = h - mouse.y;
+        KeepViewWidth(w, h);
 
-        if (Input.GetMouseButtonDown(0) && OnModeTitle(x, y, w, h)) ShowGameModeExpl = true;
+        (Rect stage, _) = StageOf(w, h);
+        if (Input.GetMouseButtonDown(0) && OnModeTitle(x, y - stage.y, stage.width, stage.height)) ShowGameModeExpl = true;
 
         if (Input.GetMouseButton(0) && Model is not null && TurnsModel(x, y, w, h))
         {
@@ -28,6 +30,26 @@ public sealed partial class MenuScript
             _lastPointerX = x;
         }
         else _hasLastPointer = false;
+    }
+
+    /// <summary>The menu camera's height of view at 16:9; a narrower screen widens it so the park and the model stay in view.</summary>
+    public const float FieldOfView = 42f;
+
+    private Camera? _camera;
+
+    /// <summary>The height of view that shows as much across as <see cref="FieldOfView"/> does at 16:9 (never less than it).</summary>
+    public static float FieldOfViewFor(float aspect)
+    {
+        const float wide = 16f / 9f;
+        if (!(aspect > 0f) || aspect >= wide) return FieldOfView;
+        float across = MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad) * wide;
+        return 2f * MathF.Atan(across / aspect) * Mathf.Rad2Deg;
+    }
+
+    private void KeepViewWidth(float w, float h)
+    {
+        _camera ??= GetComponent<Camera>();
+        if (_camera is not null && Showing != CameraScreen) _camera.fieldOfView = FieldOfViewFor(w / Math.Max(1f, h));
     }
 
     /// <summary>

@@ -24,10 +24,10 @@ public sealed partial class MenuScript
 
     private void DrawNotThereYet(float w, float h)
     {
-        GUI.Box(new Rect(0.3f * w, 0.3f * h, 0.4f * w, 0.4f * h), "");
-        GUI.Label(new Rect(0.31f * w, 0.32f * h, 0.38f * w, 0.1f * h), ScreenName(Showing), _title);
-        GUI.Label(new Rect(0.32f * w, 0.44f * h, 0.36f * w, 0.1f * h), NotThereYetText);
-        if (GUI.Button(new Rect(0.4f * w, 0.57f * h, 0.2f * w, 0.1f * h), "Back"))
+        GUI.Box(R(0.3f * w, 0.3f * h, 0.4f * w, 0.4f * h), "");
+        GUI.Label(R(0.31f * w, 0.32f * h, 0.38f * w, 0.1f * h), ScreenName(Showing), _title);
+        GUI.Label(R(0.32f * w, 0.44f * h, 0.36f * w, 0.1f * h), NotThereYetText);
+        if (GUI.Button(R(0.4f * w, 0.57f * h, 0.2f * w, 0.1f * h), "Back"))
         {
             Click();
             BackToMainScreen();

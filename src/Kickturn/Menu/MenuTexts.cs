@@ -9,12 +9,11 @@ public static class MenuTexts
 
     public static readonly string[] GameModeText =
     {
-        "Two and a half minutes on the clock. Land tricks and chain them into lines to score as many points as you "
-        + "can. Beat your best score on the map and work through the five challenge ladders. Your points become XP.",
-        "Copy the trick lines called out at four spots around the park. Land them clean to move on; every bail "
-        + "earns you a letter, and five letters spell the end. Tricks you land become XP.",
-        "No clock, no score, no pressure. Ride where you like, practise tricks and learn the park. "
-        + "Free skating earns no XP.",
+        "Two and a half minutes on the clock. Chain tricks into lines for points, beat your best score on the map "
+        + "and climb the five challenge ladders. Your points become XP.",
+        "Copy the trick lines called out at four spots around the park. Every bail earns a letter; "
+        + "five letters and the game is over. Landed tricks become XP.",
+        "No clock, no score. Ride where you like, practise tricks and learn the park. Free skating earns no XP.",
     };
 
     public static readonly string[] AllTips =
