@@ -2,7 +2,7 @@ namespace Kickturn.Tests.Menu;
 
 public sealed class NavigationTests
 {
-    public enum Start { HelpOpen, SettingsOpen, SkillScreen, NotThereYetScreen, TrickList, GrindList, Explanation, Nothing, QuitShown }
+    public enum Start { HelpOpen, SettingsOpen, RiderScreen, SkillScreen, NotThereYetScreen, TrickList, GrindList, Explanation, Nothing, QuitShown }
 
     private static void Put(MenuScript m, Start s)
     {
@@ -10,6 +10,7 @@ public sealed class NavigationTests
         {
             case Start.HelpOpen: m.ShowOverlayMenu = 1; break;
             case Start.SettingsOpen: m.ShowOverlayMenu = 2; break;
+            case Start.RiderScreen: m.Showing = MenuScript.RiderScreen; break;
             case Start.SkillScreen: m.Showing = MenuScript.SkillScreen; break;
             case Start.NotThereYetScreen: m.Showing = MenuScript.GraphicsScreen; break;
             case Start.TrickList: m.ShowTrickList = true; break;
@@ -23,6 +24,7 @@ public sealed class NavigationTests
     // what is open, then after one press of the back key: panel, screen, trick list, explanation, quit box
     [InlineData(Start.HelpOpen, 0, 0, false, false, false)]
     [InlineData(Start.SettingsOpen, 0, 0, false, false, false)]
+    [InlineData(Start.RiderScreen, 0, 0, false, false, false)]
     [InlineData(Start.SkillScreen, 0, 0, false, false, false)]
     [InlineData(Start.NotThereYetScreen, 0, 0, false, false, false)]
     [InlineData(Start.TrickList, 0, 0, false, false, false)]
