@@ -31,9 +31,11 @@ public sealed partial class MenuScript
             CurrentGameMode = 0;
         }
 
+        // Choice 0 asks for level 2 and 1 for level 4, as far as the levels go; until a choice has been stored
+        // the level stays as the host set it (its default or --quality).
         GraphicsQuality = StoredSettings.GetInt(MenuKeys.GraphicsQuality);
-        if (GraphicsQuality == 0) QualitySettings.SetQualityLevel(Math.Min(2, QualitySettings.names.Length - 1));
-        else if (GraphicsQuality == 1) QualitySettings.SetQualityLevel(Math.Min(4, QualitySettings.names.Length - 1));
+        if (StoredSettings.HasKey(MenuKeys.GraphicsQuality) && GraphicsQuality is 0 or 1)
+            QualitySettings.SetQualityLevel(Math.Min(GraphicsQuality == 0 ? 2 : 4, QualitySettings.names.Length - 1));
 
         Mute = StoredSettings.GetInt(MenuKeys.Mute);
         _click = GetComponent<AudioSource>();
