@@ -11,6 +11,7 @@ public sealed partial class MenuScript
 
     protected override void Update()
     {
+        if (_sceneToLoad >= 0) StartPendingRun();
         if (ShowLoad) return;
         if (Input.GetKeyDown(KeyCode.Escape)) Back();
 

@@ -108,7 +108,7 @@ public sealed partial class MenuScript
     private void DrawLoading(float w, float h)
     {
         GUI.Box(WholeScreen(0.1f), "");
-        GUI.Label(R(0.35f * w, 0.4f * h, 0.3f * w, 0.2f * h), "Loading... Get ready!", _title);
+        GUI.Label(R(0.2f * w, 0.4f * h, 0.6f * w, 0.2f * h), "Loading... Get ready!", _title);
         GUI.Label(R(0.05f * w, 0.8f * h, 0.9f * w, 0.2f * h), _tipText ??= "Tip: " + AllTips[Math.Clamp(RandomTip, 0, AllTips.Length - 1)]);
     }
 

@@ -14,13 +14,27 @@ public sealed partial class MenuScript
         LoadMap(ShownMap + 1);
     }
 
-    /// <summary>Launches a run on scene <paramref name="sceneIndex"/>; a scene past the menu's maps is ridden in free skating.</summary>
+    private int _sceneToLoad = -1;
+
+    /// <summary>
+    /// Launches a run on scene <paramref name="sceneIndex"/>; a scene past the menu's maps is ridden in free
+    /// skating. The loading screen is drawn first: the run starts with the next frame, so the screen stays up
+    /// while the map is built.
+    /// </summary>
     public void LoadMap(int sceneIndex)
     {
         if (MapCount < sceneIndex) CurrentGameMode = 2;
-        if (SpawnMenuToMap(sceneIndex) is null) return;
         ShowLoad = true;
         _tipText = null;
+        _sceneToLoad = sceneIndex;
+    }
+
+    /// <summary>Starts the run <see cref="LoadMap"/> asked for; a scene that cannot start takes the loading screen away again.</summary>
+    private void StartPendingRun()
+    {
+        int scene = _sceneToLoad;
+        _sceneToLoad = -1;
+        if (SpawnMenuToMap(scene) is null) ShowLoad = false;
     }
 
     /// <summary>

@@ -20,6 +20,10 @@ public sealed class LaunchTests
         StoredSettings.SetInt(MenuKeys.LastPlayedMap, 5);
 
         rig.Gui.Click("Play Map");
+        // Press, release (the loading screen), then the frame that starts the run and loads the map.
+        rig.Host.Run(2);
+        Assert.True(menu.ShowLoad);
+        Assert.Equal(0, SceneManager.GetActiveScene().buildIndex);
         rig.Host.Run(2);
 
         Assert.Equal(1, SceneManager.GetActiveScene().buildIndex);
@@ -42,6 +46,7 @@ public sealed class LaunchTests
         // As the park editor launches its park: the call, then the frame whose end loads the scene.
         menu.LoadMap(1);
         Assert.True(menu.ShowLoad);
+        Assert.Null(GameObject.Find("MenuToMapPfb(Clone)"));
         rig.Host.Step();
         Assert.NotNull(rig.Gui.Find("Loading... Get ready!"));
         Assert.NotNull(rig.Gui.Find("Tip: " + menu.AllTips[3]));
@@ -77,6 +82,7 @@ public sealed class LaunchTests
         menu.LoadMap(9);
         rig.Host.Run(2);
         Assert.False(menu.ShowLoad);
+        Assert.Contains(Debug.RecentLines(), l => l.Contains("Map 9 is not in the build"));
         Assert.True(menu);
         Assert.Equal(0, SceneManager.GetActiveScene().buildIndex);
         Assert.Null(GameObject.Find("MenuToMapPfb(Clone)"));
