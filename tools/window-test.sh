@@ -55,8 +55,29 @@ start_game() {
 }
 stop_game() { kill "$game_pid" 2>/dev/null || true; wait "$game_pid" 2>/dev/null || true; game_pid=""; }
 
-echo "--- demo scene"
+echo "--- the main menu"
 start_game
+sleep 5
+alive || fail "the menu stopped running"
+shot 00-menu
+n=$(colours 00-menu)
+echo "distinct colours in the menu: $n"
+[ "$n" -ge 400 ] || fail "the menu shows only $n colours: no lit scene behind it"
+# The column's Help icon (slot 5 of eight squares 0.125 of the height tall, at the right edge) opens its panel.
+xdotool mousemove --window "$WID" 1228 495
+sleep 0.2
+xdotool mousedown 1
+sleep 0.15
+xdotool mouseup 1
+sleep 0.8
+shot 00-menu-help
+help=$(changed 00-menu 00-menu-help)
+echo "change after clicking Help: $help"
+awk -v c="$help" 'BEGIN { exit !(c > 0.10) }' || fail "clicking the Help icon did not open its panel"
+stop_game
+
+echo "--- demo scene"
+start_game --scene 50
 sleep 5
 alive || fail "the game stopped running"
 shot 01-start

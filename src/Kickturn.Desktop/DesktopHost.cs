@@ -40,12 +40,16 @@ internal sealed class DesktopHost
         engine.UrlOpener ??= OpenInBrowser;
     }
 
-    /// <summary>Hands a web address to the system's browser; anything but http(s) is refused.</summary>
+    /// <summary>
+    /// Hands a web address to the system's browser; anything but http(s), or a page file shipped in the game's
+    /// own "docs" folder, is refused.
+    /// </summary>
     private static void OpenInBrowser(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps && !IsShippedPage(uri)))
         {
-            Debug.LogWarning($"Not opening \"{url}\": only http and https addresses are opened.");
+            Debug.LogWarning($"Not opening \"{url}\": only http and https addresses and the game's own pages are opened.");
             return;
         }
         try
@@ -59,6 +63,15 @@ internal sealed class DesktopHost
         {
             Debug.LogWarning($"Could not open {uri.AbsoluteUri} in a browser: {e.Message}");
         }
+    }
+
+    /// <summary>A local file that exists, is an HTML page and lies in the docs folder next to the game's files.</summary>
+    private static bool IsShippedPage(Uri uri)
+    {
+        if (!uri.IsFile) return false;
+        string docs = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "docs")) + Path.DirectorySeparatorChar;
+        string file = Path.GetFullPath(uri.LocalPath);
+        return file.StartsWith(docs, StringComparison.Ordinal) && file.EndsWith(".html", StringComparison.Ordinal) && File.Exists(file);
     }
 
     /// <summary>Uploads the game's textures for drawing; shared by the 3D renderer and the GUI. Null before the window opens.</summary>

@@ -10,16 +10,15 @@ public static class GameSetup
     /// <summary>Maps 1 … this are the built-in maps; a scene beyond them is played as free skating.</summary>
     public const int BuiltInMapCount = 3;
 
+    /// <summary>The engine demo park, for looking at the engine in the window (<c>--scene 50</c>).</summary>
+    public const int DemoSceneIndex = 50;
+
     public static void RegisterScenes()
     {
         // The rider's sounds are synthesized off the game thread while the first scene loads.
         RiderSoundClips.PrepareInBackground();
-        // Until the menu exists, scene 0 is the engine demo park.
-        SceneManager.Register(0, "Demo", scene =>
-        {
-            DemoScene.Build(scene);
-            new GameObject("LeftoverRunRemover").AddComponent<LeftoverRunRemover>();
-        });
+        MenuScene.Register();
+        SceneManager.Register(DemoSceneIndex, "Demo", DemoScene.Build);
         SceneManager.Register(Map1.BuildIndex, "Map 1", Map1.Build);
         SceneManager.Register(Map2.BuildIndex, "Map 2", Map2.Build);
         SceneManager.Register(Map3.BuildIndex, "Map 3", Map3.Build);

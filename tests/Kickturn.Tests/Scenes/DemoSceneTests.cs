@@ -10,7 +10,7 @@ public sealed class DemoSceneTests : IDisposable
     public DemoSceneTests()
     {
         GameSetup.RegisterScenes();
-        _host.Engine.LoadSceneNow(0);
+        _host.Engine.LoadSceneNow(GameSetup.DemoSceneIndex);
     }
 
     public void Dispose() => _host.Dispose();

@@ -1,0 +1,93 @@
+using System.Collections;
+
+namespace Kickturn;
+
+/// <summary>The menu's start: settings and progress are read at once, the leftover run is cleared a frame later.</summary>
+public sealed partial class MenuScript
+{
+    private AudioSource? _click;
+
+    /// <summary>Maps in the menu: the built scenes 1, 2, … up to the first index that is not in the build (at most 10).</summary>
+    public int MapCount => MapTextures.Length;
+
+    protected override void Start() => StartCoroutine(Creation());
+
+    private IEnumerator Creation()
+    {
+        Screen.sleepTimeout = -1;
+        CamStartPos = transform.position;
+        CamStartRot = transform.eulerAngles;
+
+        ShownMap = StoredSettings.GetInt(MenuKeys.LastPlayedMap);
+        CurrentGameMode = StoredSettings.GetInt(MenuKeys.LastPlayedMode);
+        if (ShownMap < 0 || ShownMap >= Math.Max(1, MapCount))
+        {
+            Debug.LogWarning($"Stored last map {ShownMap} is not one of the {MapCount} maps; showing the first.");
+            ShownMap = 0;
+        }
+        if (CurrentGameMode is < 0 or >= ModeCount)
+        {
+            Debug.LogWarning($"Stored last game mode {CurrentGameMode} is not 0 … {ModeCount - 1}; choosing the score run.");
+            CurrentGameMode = 0;
+        }
+
+        // Choice 0 asks for level 2 and 1 for level 4, as far as the levels go; until a choice has been stored
+        // the level stays as the host set it (its default or --quality).
+        GraphicsQuality = StoredSettings.GetInt(MenuKeys.GraphicsQuality);
+        if (StoredSettings.HasKey(MenuKeys.GraphicsQuality) && GraphicsQuality is 0 or 1)
+            QualitySettings.SetQualityLevel(Math.Min(GraphicsQuality == 0 ? 2 : 4, QualitySettings.names.Length - 1));
+
+        Mute = StoredSettings.GetInt(MenuKeys.Mute);
+        _click = GetComponent<AudioSource>();
+        if (_click is not null) _click.volume = Mute == 1 ? 0f : 0.9f;
+
+        // On a screen no wider than it is tall the model moves left, out from under the column.
+        if (Model is not null && Screen.width / Math.Max(1, Screen.height) <= 1)
+            Model.transform.position += new Vector3(-0.12f, 0f, 0f);
+
+        LoadStats();
+        ControlWith = StoredSettings.GetInt(MenuKeys.ControlWith);
+        IsCamFirstPerson = StoredSettings.GetInt(MenuKeys.IsCamFirstPerson);
+        LoadChallengeBoard();
+
+        yield return null;
+
+        // The manager of a run that has just ended; one that is only starting (a run launched from the command
+        // line before the menu's second frame) is left alone.
+        GameObject? old = GameObject.Find(RunTemplates.RunManagerName + "(Clone)");
+        if (old is not null && old.GetComponent<MenuToMap>() is { Exitting: true }) StartCoroutine(DeleteMTM(old));
+
+        LoadHighScoreText();
+    }
+
+    /// <summary>The challenge board from "Chal0" … "Chal4", each a whole number of steps from 0 to 5.</summary>
+    private void LoadChallengeBoard()
+    {
+        ChallengesCompleted = 0;
+        for (int i = 0; i < ChallengeBoard.Length; i++)
+        {
+            float stored = StoredSettings.GetFloat(MenuKeys.Chal(i));
+            int steps = float.IsFinite(stored) ? (int)MathF.Truncate(stored) : 0;
+            if (steps is < 0 or > 5)
+            {
+                Debug.LogWarning($"Stored challenge steps {stored} for kind {i} are outside 0 … 5; kept within.");
+                steps = Math.Clamp(steps, 0, 5);
+            }
+            ChallengeBoard[i] = steps;
+            ChallengesCompleted += steps;
+        }
+        RebuildChallengeTexts();
+    }
+
+    /// <summary>Routine: waits one second, then destroys <paramref name="old"/>.</summary>
+    public IEnumerator DeleteMTM(GameObject old)
+    {
+        yield return new WaitForSeconds(1f);
+        if (old) Destroy(old);
+    }
+
+    private void Click()
+    {
+        if (_click is not null && ClickSound is not null) _click.PlayOneShot(ClickSound);
+    }
+}
