@@ -1,7 +1,9 @@
 namespace Kickturn.Platform;
 
 /// <summary>
-/// The game's own binary records, one file each, directly inside <see cref="Application.persistentDataPath"/>.
+/// The game's own binary records, one file each, directly inside the data folder: the folder the stored settings
+/// were loaded from (<see cref="StoredSettings.Folder"/>), else <see cref="Application.persistentDataPath"/>. Records
+/// and settings therefore always sit side by side, also when a test or tool loads settings from a folder of its own.
 /// A name is a plain file name: anything that could reach outside that folder (absolute paths, "..", path
 /// separators) or onto the settings files is refused with a log line and no effect.
 /// </summary>
@@ -69,7 +71,7 @@ public static class DataFiles
             Debug.LogWarning($"DataFiles.{caller}: refused the name \"{name}\": {reason}.");
             return false;
         }
-        path = Path.Combine(Application.persistentDataPath, name);
+        path = Path.Combine(StoredSettings.Folder ?? Application.persistentDataPath, name);
         return true;
     }
 

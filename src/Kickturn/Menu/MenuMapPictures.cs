@@ -21,9 +21,41 @@ public static class MenuMapPictures
         lock (s_cache)
         {
             if (!s_cache.TryGetValue(sceneIndex, out Texture2D? t))
-                s_cache[sceneIndex] = t = Placeholder(sceneIndex, "Map " + sceneIndex.ToString(CultureInfo.InvariantCulture));
+            {
+                Texture2D? view = Kickturn.Content.Maps.MapPictures.For(sceneIndex);
+                s_cache[sceneIndex] = t = view is not null
+                    ? Framed(view, sceneIndex)
+                    : Placeholder(sceneIndex, "Map " + sceneIndex.ToString(CultureInfo.InvariantCulture));
+            }
             return t;
         }
+    }
+
+    /// <summary>
+    /// The map's own picture in the top two thirds of a square (filled edge to edge, cropping its sides), the bottom
+    /// third left clear.
+    /// </summary>
+    public static Texture2D Framed(Texture2D view, int sceneIndex)
+    {
+        var square = new Texture2D(Size, Size) { name = "Map" + sceneIndex.ToString(CultureInfo.InvariantCulture) };
+        int top = Size * 2 / 3;
+        float aspect = view.width / (float)view.height, want = Size / (float)top;
+        // Crop the wider picture's sides so it fills the window without stretching.
+        float uSpan = Math.Min(1f, want / aspect), vSpan = Math.Min(1f, aspect / want);
+        float u0 = (1f - uSpan) * 0.5f, v0 = (1f - vSpan) * 0.5f;
+        var pixels = new Color[Size * Size];
+        for (int y = 0; y < Size; y++)
+        {
+            // Rows run bottom to top: the picture sits in the upper rows.
+            int fromTop = Size - 1 - y;
+            if (fromTop >= top) continue;
+            float v = v0 + vSpan * (1f - (fromTop + 0.5f) / top);
+            for (int x = 0; x < Size; x++)
+                pixels[y * Size + x] = view.GetPixelBilinear(u0 + uSpan * (x + 0.5f) / Size, v);
+        }
+        square.SetPixels(pixels);
+        square.Apply();
+        return square;
     }
 
     /// <summary>A plain view of a park under the evening sky with the map's name across it.</summary>

@@ -45,11 +45,18 @@ public sealed partial class MenuScript
         if (Model is not null && Screen.width / Math.Max(1, Screen.height) <= 1)
             Model.transform.position += new Vector3(-0.12f, 0f, 0f);
 
+        // Stored data first: the layout and version migration, camera defaults, and a restore from the backup
+        // file when no progress is stored; then the menu reads what it shows.
+        float aspect = Screen.width / (float)Math.Max(1, Screen.height);
+        var progress = new Persistence.PlayerProgress(Math.Max(1, MapCount));
+        Persistence.MenuStartPersistence.Run(progress, new Persistence.StoredControlLayout(aspect, StoredSettings.GetInt(MenuKeys.ControlWith)), aspect);
         LoadStats();
         ControlWith = StoredSettings.GetInt(MenuKeys.ControlWith);
         IsCamFirstPerson = StoredSettings.GetInt(MenuKeys.IsCamFirstPerson);
         LoadChallengeBoard();
 
+        // The backup file is rewritten a frame later, with what was just read.
+        StartCoroutine(Persistence.MenuStartPersistence.SaveDataNextFrame(progress));
         yield return null;
 
         // The manager of a run that has just ended; one that is only starting (a run launched from the command

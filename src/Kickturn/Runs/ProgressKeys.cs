@@ -6,22 +6,22 @@ namespace Kickturn;
 /// </summary>
 public static class ProgressKeys
 {
-    public const string AccumulatedXp = "AccPoints";
+    public const string AccumulatedXp = Persistence.SettingKeys.AccPoints;
     public const string ChallengePrefix = "Chal";
     public const string HighScorePrefix = "HighScoreMap";
 
-    private static readonly string[] s_challenge = { "Chal0", "Chal1", "Chal2", "Chal3", "Chal4" };
+    private const int ChallengeKinds = 5;
     private static readonly Dictionary<int, string> s_highScore = new();
 
     /// <summary>The key of challenge ladder <paramref name="kind"/> (0..4).</summary>
     public static string Challenge(int kind)
-        => kind >= 0 && kind < s_challenge.Length ? s_challenge[kind] : ChallengePrefix + kind.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        => kind >= 0 && kind < ChallengeKinds ? Persistence.SettingKeys.Chal(kind) : ChallengePrefix + kind.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The key of the record on the map with scene index <paramref name="sceneIndex"/>, e.g. "HighScoreMap4".</summary>
     public static string HighScore(int sceneIndex)
     {
         if (!s_highScore.TryGetValue(sceneIndex, out string? key))
-            s_highScore[sceneIndex] = key = HighScorePrefix + sceneIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            s_highScore[sceneIndex] = key = Persistence.SettingKeys.HighScoreMap(sceneIndex);
         return key;
     }
 

@@ -115,4 +115,17 @@ public sealed class DataFilesTests : IDisposable
         Assert.False(DataFiles.Exists("x.bin"));
         Assert.Equal(3, Debug.RecentLines().Length);
     }
+
+    [Fact]
+    public void RecordsGoWhereTheSettingsWereLoadedFromNotToTheDefaultFolder()
+    {
+        // Settings loaded from a folder of their own (as tests and tools do): the records follow them there.
+        string own = Path.Combine(_folder.Root, "own");
+        Directory.CreateDirectory(own);
+        StoredSettings.Load(own);
+        Assert.True(DataFiles.WriteAllBytesAtomic("record.dat", new byte[] { 1, 2, 3 }));
+        Assert.True(File.Exists(Path.Combine(own, "record.dat")));
+        Assert.False(File.Exists(Path.Combine(_folder.Data, "record.dat")));
+        Assert.Equal(new byte[] { 1, 2, 3 }, DataFiles.ReadAllBytes("record.dat"));
+    }
 }
