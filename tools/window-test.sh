@@ -133,4 +133,44 @@ awk -v m="$moved" 'BEGIN { exit !(m > 0.05) }' || fail "the run on map 1 does no
 alive || fail "the run on map 1 stopped"
 stop_game
 
+echo "--- a player's journey: menu, Play Map, a short timed run, pause, summary, results, back to the menu"
+click_at() { xdotool mousemove --window "$WID" "$1" "$2"; sleep 0.3; xdotool mousedown 1; sleep 0.15; xdotool mouseup 1; }
+start_game --run-seconds 16
+sleep 5
+shot 10-journey-menu
+# "Play Map" sits at (0.15W, 0.89H, 0.3W, 0.09H) on a 1280x720 menu.
+click_at 384 673
+sleep 7
+alive || fail "the game stopped after Play Map"
+shot 11-journey-run
+[ "$(changed 10-journey-menu 11-journey-run)" != "0.0000" ] || fail "Play Map did not start the run"
+awk -v c="$(changed 10-journey-menu 11-journey-run)" 'BEGIN { exit !(c > 0.3) }' || fail "Play Map did not leave the menu"
+xdotool key --window "$WID" Escape
+sleep 1
+shot 12-journey-pause
+awk -v c="$(changed 11-journey-run 12-journey-pause)" 'BEGIN { exit !(c > 0.05) }' || fail "Escape did not open the pause menu"
+xdotool key --window "$WID" Escape
+sleep 2
+shot 13-journey-last-seconds
+# The run is 16 s long: wait for its end and the summary with "Continue" at (0.35W, 0.85H, 0.3W, 0.1H).
+sleep 14
+alive || fail "the game stopped during the run"
+shot 14-journey-summary
+awk -v c="$(changed 13-journey-last-seconds 14-journey-summary)" 'BEGIN { exit !(c > 0.3) }' || fail "no run summary at the end of the run"
+click_at 640 648
+sleep 2
+shot 15-journey-results
+awk -v c="$(changed 14-journey-summary 15-journey-results)" 'BEGIN { exit !(c > 0.02) }' || fail "Continue did not open the results"
+sleep 5
+# "Back To Menu" at (0.375W, 0.76H, 0.25W, 0.1H).
+click_at 640 583
+sleep 7
+alive || fail "the game stopped on the way back to the menu"
+shot 16-journey-menu-again
+n=$(colours 16-journey-menu-again)
+echo "distinct colours back at the menu: $n"
+[ "$n" -ge 400 ] || fail "back at the menu only $n colours are shown"
+awk -v c="$(changed 15-journey-results 16-journey-menu-again)" 'BEGIN { exit !(c > 0.3) }' || fail "Back To Menu did not return to the menu"
+stop_game
+
 echo "window test passed; screenshots in $OUT"

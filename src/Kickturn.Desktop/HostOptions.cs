@@ -39,6 +39,8 @@ internal sealed class HostOptions
     public bool Preview;
     public int? Map;
     public int Mode = 2;
+    /// <summary>Length of a timed run in seconds, for testers (--run-seconds); null keeps the game's.</summary>
+    public float? RunSeconds { get; set; }
     public string? Scenario;
     public bool Touch;
 
@@ -111,6 +113,13 @@ internal sealed class HostOptions
                     break;
                 case "--scenario":
                     if (Value() is { } name) o.Scenario = name;
+                    break;
+                case "--run-seconds":
+                    if (Value() is { } rs)
+                    {
+                        if (float.TryParse(rs, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) && seconds > 0f && seconds <= 3600f) o.RunSeconds = seconds;
+                        else Debug.LogWarning($"--run-seconds \"{rs}\" is not a number of seconds (0 … 3600); the timed run keeps its length.");
+                    }
                     break;
                 case "--touch": o.Touch = true; break;
                 case "--hidden": o.Hidden = true; break;

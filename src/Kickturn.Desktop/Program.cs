@@ -23,6 +23,7 @@ Kickturn.GameSetup.RegisterScenes();
 RiderScenario? scenario = options.Scenario is { } scenarioName ? ScenarioRegistry.Find(scenarioName) : null;
 ScriptedInput? scriptedInput = scenario is not null ? new ScriptedInput() : null;
 Kickturn.RunLauncher.ForceTouchControls = options.Touch;
+Kickturn.RunLauncher.TimedRunSeconds = options.RunSeconds;
 
 var host = new DesktopHost(engine, options);
 GuiRenderer? gui = null;

@@ -9,6 +9,9 @@ public static class RunLauncher
     /// <summary>Touch controls for this session whatever the stored choice (the desktop's --touch).</summary>
     public static bool ForceTouchControls;
 
+    /// <summary>Length of every timed run this session, for testers (the desktop's --run-seconds); null keeps the game's.</summary>
+    public static float? TimedRunSeconds;
+
     /// <summary>True when the rider takes the on-screen touch controls rather than the keyboard.</summary>
     public static bool TouchControls => ForceTouchControls || StoredSettings.GetInt("TouchControls") == 1;
 
@@ -34,6 +37,7 @@ public static class RunLauncher
         GameObject go = EngineObject.Instantiate(RunTemplates.MenuToMapPfb);
         MenuToMap run = go.GetComponent<MenuToMap>()!;
         WriteRunSettings(run, mode);
+        if (TimedRunSeconds is float seconds && mode == 0) run.TimeLeft = seconds;
         EngineObject.DontDestroyOnLoad(go);
 
         bool touch = TouchControls;
