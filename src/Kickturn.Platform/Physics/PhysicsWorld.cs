@@ -31,6 +31,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _world.BroadPhaseFilter = new CollisionFilter(this, _settings);
         // Gravity is ours (see BeforeStep): Jitter adds its own one step late, so a new body would hang for a step.
         _world.Gravity = JVector.Zero;
+        PairTable.Slim(_world);
         _triggers = new TriggerTracker(this, _settings);
         _contacts = new ContactTracker();
     }
