@@ -33,6 +33,8 @@ public static class DesktopFpsBench
             string result = (stdout + "\n" + stderr).Split('\n').LastOrDefault(l => l.Contains("fps", StringComparison.OrdinalIgnoreCase)) ?? "(no result)";
             string target = quality == 0 ? "≥ 60 fps" : "≥ 30 fps";
             output.WriteLine($"{label}: window 1280×720 quality {quality}: {result.Trim()} (target {target})");
+            string? phases = stdout.Split('\n').LastOrDefault(l => l.StartsWith("bench: game frame", StringComparison.Ordinal));
+            if (phases is not null) output.WriteLine("  " + phases.Trim());
         }
     }
 

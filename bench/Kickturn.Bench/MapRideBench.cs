@@ -62,8 +62,7 @@ public static class MapRideBench
                              $"rider ended at {rider.transform.position}, speed {rider.Speed:F1}, " +
                              $"{GameObject.FindObjectOfType<MenuToMap>()?.FallenDownTimes ?? 0} bails");
             host.Engine.Phases.Enabled = false;
-            output.WriteLine("  per frame: " + string.Join(", ", Enum.GetValues<FramePhases.Phase>()
-                .Select(p => $"{p} {host.Engine.Phases.MicrosecondsPerFrame(p):F1} µs")));
+            output.WriteLine("  per frame: " + host.Engine.Phases.Summary());
         }
         finally
         {

@@ -186,6 +186,8 @@ internal sealed class DesktopHost
                 {
                     benchStart = clock.Elapsed.TotalSeconds;
                     benchBytes = GC.GetAllocatedBytesForCurrentThread();
+                    _engine.Phases.Reset();
+                    _engine.Phases.Enabled = true;
                 }
                 else if (benchStart >= 0)
                 {
@@ -243,5 +245,6 @@ internal sealed class DesktopHost
             + $"({frames} frames in {seconds:F1} s after {HostOptions.BenchWarmUpSeconds:F0} s warm-up); "
             + $"{_renderer!.DrawCalls} draws, {_renderer.ShadowDrawCalls} shadow draws, {_renderer.CulledRenderers} culled; "
             + $"{(double)allocatedBytes / frames:F0} bytes allocated per frame"));
+        Console.WriteLine("bench: game frame " + _engine.Phases.Summary());
     }
 }

@@ -24,7 +24,7 @@ namespace Kickturn.Desktop;
 /// </summary>
 internal sealed class HostOptions
 {
-    public const float BenchWarmUpSeconds = 2f;
+    public const float BenchWarmUpSeconds = 5f;
 
     public int Width = 1280;
     public int Height = 720;

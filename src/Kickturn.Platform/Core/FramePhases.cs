@@ -12,7 +12,8 @@ public sealed class FramePhases
 
     private static readonly int s_count = Enum.GetValues<Phase>().Length;
     private readonly long[] _ticks = new long[s_count];
-    private long _mark;
+    private readonly long[] _bytes = new long[s_count];
+    private long _mark, _markBytes;
 
     public bool Enabled { get; set; }
     public int Frames { get; private set; }
@@ -21,23 +22,43 @@ public sealed class FramePhases
     public double MicrosecondsPerFrame(Phase phase)
         => Frames == 0 ? 0.0 : _ticks[(int)phase] * 1e6 / Stopwatch.Frequency / Frames;
 
+    /// <summary>Average bytes allocated per frame in <paramref name="phase"/> (on the frame's thread).</summary>
+    public double BytesPerFrame(Phase phase) => Frames == 0 ? 0.0 : _bytes[(int)phase] / (double)Frames;
+
+    /// <summary>The phases as one line: time and, where any, bytes allocated per frame.</summary>
+    public string Summary()
+    {
+        var parts = new List<string>();
+        foreach (Phase p in Enum.GetValues<Phase>())
+        {
+            double b = BytesPerFrame(p);
+            parts.Add(b >= 0.05 ? $"{p} {MicrosecondsPerFrame(p):F1} µs {b:F1} B" : $"{p} {MicrosecondsPerFrame(p):F1} µs");
+        }
+        return string.Join(", ", parts);
+    }
+
     public void Reset()
     {
         Array.Clear(_ticks);
+        Array.Clear(_bytes);
         Frames = 0;
     }
 
     internal void Begin()
     {
-        if (Enabled) _mark = Stopwatch.GetTimestamp();
+        if (!Enabled) return;
+        _mark = Stopwatch.GetTimestamp();
+        _markBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
     internal void End(Phase phase)
     {
         if (!Enabled) return;
-        long now = Stopwatch.GetTimestamp();
+        long now = Stopwatch.GetTimestamp(), bytes = GC.GetAllocatedBytesForCurrentThread();
         _ticks[(int)phase] += now - _mark;
+        _bytes[(int)phase] += bytes - _markBytes;
         _mark = now;
+        _markBytes = bytes;
         if (phase == Phase.EndOfFrame) Frames++;
     }
 }
