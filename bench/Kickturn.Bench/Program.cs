@@ -10,4 +10,4 @@ if (only is "all" or "physics") RaycastBench.Run(o);
 if (only is "all" or "sound") SoundClipBench.Run(o);
 if (only is "all" or "demo" or "window") DesktopFpsBench.Run(o, "demo scene", new[] { "--scene", "50" });
 if (only is "all" or "map1") MapRideBench.Run(o);
-if (only is "all" or "map1" or "window") DesktopFpsBench.Run(o, "map 1", new[] { "--map", "1", "--mode", "2", "--scenario", "push" });
+if (only is "all" or "map1" or "window") DesktopFpsBench.Run(o, "map 1", new[] { "--map", "1", "--mode", "2", "--scenario", "bench-ride" });
