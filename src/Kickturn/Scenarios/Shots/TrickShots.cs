@@ -4,7 +4,7 @@ using Kickturn.Scenarios.Tricks;
 namespace Kickturn.Scenarios.Shots;
 
 /// <summary>"shot-kickflip": a kickflip stopped with the board upside down under the feet.</summary>
-public sealed class KickflipShot : FreezeFrameScenario
+public class KickflipShot : FreezeFrameScenario
 {
     public KickflipShot() : base(new KickflipRide()) { }
     public override string Name => "shot-kickflip";
@@ -13,7 +13,7 @@ public sealed class KickflipShot : FreezeFrameScenario
 }
 
 /// <summary>"shot-grab": an Indy off a full ollie, stopped at the hold.</summary>
-public sealed class GrabShot : FreezeFrameScenario
+public class GrabShot : FreezeFrameScenario
 {
     public GrabShot() : base(new IndyOllieRide()) { }
     public override string Name => "shot-grab";
@@ -58,21 +58,15 @@ public sealed class ManualShot : FreezeFrameScenario
 }
 
 /// <summary>"shot-kickflip-close": the kickflip stopped the same way, seen from in front.</summary>
-public sealed class KickflipCloseShot : FreezeFrameScenario
+public sealed class KickflipCloseShot : KickflipShot
 {
-    public KickflipCloseShot() : base(new KickflipRide()) { }
     public override string Name => "shot-kickflip-close";
-    protected override bool Ready(PlayerScript rider) => rider.CurrentTrick == TrickTable.StateForCode(1) + 1;
-    protected override float Hold => 0.18f;
     protected override bool CloseUp => true;
 }
 
 /// <summary>"shot-grab-close": the Indy stopped at the hold, seen from in front.</summary>
-public sealed class GrabCloseShot : FreezeFrameScenario
+public sealed class GrabCloseShot : GrabShot
 {
-    public GrabCloseShot() : base(new IndyOllieRide()) { }
     public override string Name => "shot-grab-close";
-    protected override bool Ready(PlayerScript rider) => rider.CurrentTrick == TrickTable.StateForCode(9) + 1;
-    protected override float Hold => 0.4f;
     protected override bool CloseUp => true;
 }
