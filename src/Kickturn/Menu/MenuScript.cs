@@ -15,7 +15,7 @@ public sealed partial class MenuScript : Behaviour
 
     public const int ModeCount = 3;
     public const int MaxLevelIndex = LevelRule.MaxLevelCount;
-    public const int XpCap = 3_900_000;
+    public const int XpCap = Persistence.SettingKeys.MaxAccumulatedPoints;
 
     // ---- Navigation ----
     public int Showing;
