@@ -28,6 +28,11 @@ public abstract class Collider : Component
     internal Vector3 BuiltScale;
     /// <summary>World box of the shapes at this step, for trigger checks.</summary>
     internal Jitter2.LinearMath.JBoundingBox StepBounds;
+    /// <summary>A static trigger's bounds and the pose they were computed at, reused while the pose stays.</summary>
+    internal Jitter2.LinearMath.JBoundingBox RestBounds;
+    internal Jitter2.LinearMath.JVector RestPosition;
+    internal Jitter2.LinearMath.JQuaternion RestOrientation;
+    internal bool HasRestBounds;
 
     /// <summary>Triggers report OnTriggerEnter/OnTriggerExit and let everything pass.</summary>
     public bool isTrigger
@@ -145,7 +150,7 @@ public abstract class Collider : Component
         base.ResetEngineState();
         Body = null;
         Shapes = new List<RigidBodyShape>(1);
-        Live = Pending = Warned = false;
+        Live = Pending = Warned = HasRestBounds = false;
         RelativeVersion = 0;
         Id = Interlocked.Increment(ref s_nextId);
     }

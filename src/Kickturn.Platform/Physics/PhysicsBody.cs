@@ -128,7 +128,11 @@ internal sealed class PhysicsBody
     {
         if (J.Shapes.Count > 0) J.ClearShapes(MassInertiaUpdateMode.Preserve);
         Shapes.Clear();
-        foreach (Collider c in Colliders) c.Shapes.Clear();
+        foreach (Collider c in Colliders)
+        {
+            c.Shapes.Clear();
+            c.HasRestBounds = false;
+        }
 
         Quaternion bodyRotation = Transform.rotation;
         Vector3 bodyPosition = Transform.position;

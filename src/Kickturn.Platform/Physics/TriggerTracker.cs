@@ -65,9 +65,8 @@ internal sealed class TriggerTracker
             {
                 PhysicsBody? tb = t.Body;
                 if (tb is null || tb.Removed || t.Shapes.Count == 0) continue;
-                JBoundingBox box = ShapesBounds(t);
-                if (tb.IsStatic) AgainstMovers(t, tb, box, movers);
-                else AgainstTree(world, t, tb, box);
+                if (tb.IsStatic) AgainstMovers(t, tb, RestingBounds(t, tb), movers);
+                else AgainstTree(world, t, tb, ShapesBounds(t));
             }
         }
 
@@ -159,6 +158,21 @@ internal sealed class TriggerTracker
     }
 
     /// <summary>World box around a collider's shapes at their bodies' current poses.</summary>
+    /// <summary>A static trigger's bounds, worked out again only when its body has been moved.</summary>
+    private static JBoundingBox RestingBounds(Collider t, PhysicsBody tb)
+    {
+        JVector p = tb.J.Position;
+        JQuaternion q = tb.J.Orientation;
+        if (!t.HasRestBounds || !p.Equals(t.RestPosition) || !q.Equals(t.RestOrientation))
+        {
+            t.RestBounds = ShapesBounds(t);
+            t.RestPosition = p;
+            t.RestOrientation = q;
+            t.HasRestBounds = true;
+        }
+        return t.RestBounds;
+    }
+
     private static JBoundingBox ShapesBounds(Collider c)
     {
         PhysicsBody? b = c.Body;

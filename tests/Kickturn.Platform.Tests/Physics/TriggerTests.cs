@@ -178,4 +178,32 @@ public class TriggerTests
         Assert.Equal(1, b.GetComponent<PhysicsListener>()!.enters);
         Assert.Equal(0, template.GetComponent<PhysicsListener>()!.enters);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_static_trigger_moved_or_resized_onto_a_resting_body_takes_it_in_and_lets_it_go_again(bool resize)
+    {
+        using var host = new HeadlessHost();
+        GameObject volume = Box("volume", new Vector3(10f, 0f, 0f), new Vector3(2f, 2f, 2f), trigger: true);
+        PhysicsListener atVolume = volume.AddComponent<PhysicsListener>();
+        Ball("ball", Vector3.zero, gravity: false);
+        host.Run(5);
+        Assert.Equal(0, atVolume.enters);
+
+        // The volume comes to the ball (moved, or grown from where it stands); then goes again.
+        if (resize)
+        {
+            volume.transform.position = new Vector3(5f, 0f, 0f);
+            host.Run(2);
+            volume.GetComponent<BoxCollider>()!.size = new Vector3(12f, 2f, 2f);
+        }
+        else volume.transform.position = new Vector3(0.5f, 0f, 0f);
+        host.Run(3);
+        Assert.Equal((1, 0), (atVolume.enters, atVolume.exits));
+
+        volume.transform.position = new Vector3(-20f, 0f, 0f);
+        host.Run(3);
+        Assert.Equal((1, 1), (atVolume.enters, atVolume.exits));
+    }
 }
