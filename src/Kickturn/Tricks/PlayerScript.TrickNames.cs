@@ -36,7 +36,7 @@ public sealed partial class PlayerScript
             return;
         }
         TricksInLine += 1;
-        TricksInLineText = "Trick Line: " + TricksInLine.ToString(CultureInfo.InvariantCulture) + "x";
+        TricksInLineText = TrickLineLabel.For(TricksInLine);
         CurTrickName = "";
         Vector2 p = GUIPositions[HudSlots.TrickName];
         GuiTextScript? text = SpawnFloatingText(new Vector3(p.x, 1f - p.y, 0f), 0.03f, "", GUIColor);

@@ -92,7 +92,7 @@ public sealed partial class PlayerScript
             withheld = true;
         }
         if (withheld) TricksInLine -= 1;
-        TricksInLineText = "Trick Line: " + TricksInLine.ToString(CultureInfo.InvariantCulture) + "x";
+        TricksInLineText = TrickLineLabel.For(TricksInLine);
 
         CurrentTrick = i + 1;
         CurrentTrickHeld = 0f;
