@@ -53,7 +53,7 @@ public static class RunLauncher
     {
         string[] items = CustomizationNames.Stored();
         for (int i = 0; i < run.ItemNamesEnabled.Length; i++) run.ItemNamesEnabled[i] = i < items.Length ? items[i] : "";
-        // The menu hands over its own board; until it exists the stored ladders are read here.
+        // The stored ladders; the menu then hands the run its own board (the same values).
         run.ChallengeBoard = ProgressKeys.LoadChallengeBoard();
         run.GameMode = mode;
         float aspect = Screen.width / (float)Math.Max(1, Screen.height);

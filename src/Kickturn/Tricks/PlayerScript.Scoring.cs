@@ -102,15 +102,15 @@ public sealed partial class PlayerScript
     private void HeldScoring(int i, float dt)
     {
         float p = TrickPoints[i];
-        if (IsGrabTypeIndex(i))
+        if (TrickIndexRules.IsGrabType(i))
         {
             TrickPointsThisFly = (int)(TrickPointsThisFly + dt * p * (CurrentTrickHeld + 1f));
             ChallengeGrabbedFor += dt;
             return;
         }
         TrickPointsThisFly = (int)(TrickPointsThisFly + dt * p);
-        if (IsManualIndex(i)) ChallengeManualedFor += dt;
-        else if (IsSlideCounterIndex(i)) ChallengeSlidedFor += dt;
+        if (TrickIndexRules.IsManual(i)) ChallengeManualedFor += dt;
+        else if (TrickIndexRules.FeedsSlideCounter(i)) ChallengeSlidedFor += dt;
     }
 
     private MenuToMap? RunManager => MenToMap ? MenToMap!.GetComponent<MenuToMap>() : null;

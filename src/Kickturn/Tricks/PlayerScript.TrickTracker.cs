@@ -125,8 +125,4 @@ public sealed partial class PlayerScript
     }
 
     private bool _reportedBadRepeat;
-
-    private static bool IsGrabTypeIndex(int i) => TrickIndexRules.IsGrabType(i);
-    private static bool IsManualIndex(int i) => TrickIndexRules.IsManual(i);
-    private static bool IsSlideCounterIndex(int i) => TrickIndexRules.FeedsSlideCounter(i);
 }
