@@ -34,33 +34,10 @@ public static class Map1
         var spawn = new GameObject(SpawnName);
         spawn.transform.SetPositionAndRotation(Map1Layout.SpawnPosition, Quaternion.Euler(0f, Map1Layout.SpawnYaw, 0f));
 
-        Boundary();
+        MapShell.Boundary(Map1Layout.HalfX, Map1Layout.HalfZ);
 
         // Anything that falls out of the world lands in here and is put back at the spawn.
         ParkVolumes.Respawn(new Vector3(0f, Map1Layout.RespawnTop - 2f, 0f), new Vector3(800f, 4f, 800f));
-    }
-
-    /// <summary>
-    /// Unseen walls just outside the park's low walls, tall enough that no jump clears them: a rider meets them
-    /// like any wall (turned round, or a bail when fast) instead of skating off into the countryside.
-    /// </summary>
-    private static void Boundary()
-    {
-        const float height = 8f, thickness = 1f;
-        float x = Map1Layout.HalfX + 0.5f + thickness / 2f, z = Map1Layout.HalfZ + 0.5f + thickness / 2f;
-        var boundary = new GameObject("Boundary");
-        void Side(string name, Vector3 centre, Vector3 size)
-        {
-            var side = new GameObject(name) { layer = Layers.Walls };
-            side.transform.SetParent(boundary.transform, false);
-            side.transform.localPosition = centre;
-            BoxCollider box = side.AddComponent<BoxCollider>();
-            box.size = size;
-        }
-        Side("North", new Vector3(0f, height / 2f, z), new Vector3(2f * x + thickness, height, thickness));
-        Side("South", new Vector3(0f, height / 2f, -z), new Vector3(2f * x + thickness, height, thickness));
-        Side("East", new Vector3(x, height / 2f, 0f), new Vector3(thickness, height, 2f * z + thickness));
-        Side("West", new Vector3(-x, height / 2f, 0f), new Vector3(thickness, height, 2f * z + thickness));
     }
 
     public static readonly MapMood Mood = new(

@@ -123,13 +123,15 @@ public static class MapShell
     }
 
     /// <summary>
-    /// Unseen walls just outside the park's low walls, tall enough that no jump clears them: a rider meets them
-    /// like any wall (turned round, or a bail when fast) instead of skating off out of the park.
+    /// Unseen walls tall enough that no jump clears them, rising flush from the low walls' inner faces: a rider
+    /// meets them like any wall (turned round, or a bail when fast) instead of skating off out of the park. Flush,
+    /// because a low wall's top left open beside them is a shelf: a wall ride along the edge caught the rider's
+    /// body on it, held up where the ground probe never finds the floor.
     /// </summary>
     public static GameObject Boundary(float halfX, float halfZ, float height = 8f)
     {
         const float thickness = 1f;
-        float x = halfX + 0.5f + thickness / 2f, z = halfZ + 0.5f + thickness / 2f;
+        float x = halfX + thickness / 2f, z = halfZ + thickness / 2f;
         var boundary = new GameObject("Boundary");
         void Side(string name, Vector3 centre, Vector3 size)
         {
