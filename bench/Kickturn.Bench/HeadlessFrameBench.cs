@@ -17,7 +17,7 @@ public static class HeadlessFrameBench
             GameSetup.RegisterScenes();
             host.Engine.LoadSceneNow(sceneIndex);
             drive?.Invoke(host);
-            host.Run(warmupFrames);
+            WarmUp.Run(_ => host.Step(), warmupFrames);
 
             GC.Collect();
             GC.WaitForPendingFinalizers();

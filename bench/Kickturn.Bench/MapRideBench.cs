@@ -46,12 +46,14 @@ public static class MapRideBench
                 if (want != KeyCode.None) host.Input.HoldKey(want);
                 steer = want;
             }
-            for (int i = 0; i < 600; i++) { Carve(i); host.Step(); }
+            WarmUp.Run(i => { Carve(i); host.Step(); });
 
             GC.Collect();
             GC.WaitForPendingFinalizers();
             host.Engine.Phases.Reset();
             host.Engine.Phases.Enabled = true;
+            PhysicsStepPhases.Shared.Reset();
+            PhysicsStepPhases.Shared.Enabled = true;
             long before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++) { Carve(i); host.Step(); }
@@ -62,7 +64,11 @@ public static class MapRideBench
                              $"rider ended at {rider.transform.position}, speed {rider.Speed:F1}, " +
                              $"{GameObject.FindObjectOfType<MenuToMap>()?.FallenDownTimes ?? 0} bails");
             host.Engine.Phases.Enabled = false;
+            PhysicsStepPhases.Shared.Enabled = false;
             output.WriteLine("  per frame: " + host.Engine.Phases.Summary());
+            output.WriteLine("  physics per frame: " + PhysicsStepPhases.Shared.Summary(frames));
+            (int slots, int pairs) = SceneManager.GetActiveScene().physics.Jitter.DynamicTree.HashSetInfo;
+            output.WriteLine($"  pair table at the end: {pairs} pairs in {slots} slots");
         }
         finally
         {

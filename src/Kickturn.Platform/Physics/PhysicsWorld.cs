@@ -55,6 +55,8 @@ public sealed partial class PhysicsWorld : IDisposable
         int steps = Math.Max(1, (int)MathF.Ceiling(deltaTime / MaxStepLength - 1e-3f));
         float h = deltaTime / steps;
 
+        PhysicsStepPhases phases = PhysicsStepPhases.Shared;
+        phases.Begin();
         Prepare(pushTransforms: true);
         foreach (PhysicsBody m in _movers)
             if (m.IsKinematic) m.BeginMove(deltaTime);
@@ -64,12 +66,20 @@ public sealed partial class PhysicsWorld : IDisposable
             // Trigger and contact calls of the previous step may have moved, added or removed things.
             if (i > 0) Prepare(pushTransforms: true);
             BeforeStep(h);
+            phases.End(PhysicsStepPhases.Part.Prepare);
             _world.Step(h, multiThread: false);
+            PairTable.Trim(_world);
+            phases.End(PhysicsStepPhases.Part.Library);
+            phases.AddLibraryStages(_world);
             AfterStep(last: i == steps - 1);
+            phases.End(PhysicsStepPhases.Part.AfterStep);
             _triggers.Update(_world, _statics, _movers);
+            phases.End(PhysicsStepPhases.Part.Triggers);
             _contacts.Update(_movers);
+            phases.End(PhysicsStepPhases.Part.Contacts);
             _triggers.Dispatch();
             _contacts.Dispatch(_collision);
+            phases.End(PhysicsStepPhases.Part.Dispatch);
             if (_disposed) return;
         }
     }

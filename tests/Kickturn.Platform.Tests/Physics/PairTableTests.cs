@@ -27,4 +27,33 @@ public sealed class PairTableTests
         // The ball still lands on the static floor at the pipe's bottom (the floor there is at height 0).
         Assert.InRange(ball.transform.position.y, 0.1f, 0.35f);
     }
+
+    [Fact]
+    public void AfterACrowdHasGoneTheTableShrinksBackAndTheBodiesStillInItKeepTheirContacts()
+    {
+        using var host = new HeadlessHost();
+        // A fine floor (a pipe laid flat, 2,400 small triangles) and a crowd of balls on it: each ball touches
+        // several triangles, enough pairs that the library grows its table to its large size.
+        PhysicsFixtures.StaticMesh(PhysicsFixtures.QuarterPipe(radius: 3f, segments: 150, width: 12f, columns: 8), "pipe");
+        Rigidbody stayer = PhysicsFixtures.Ball("stayer", new Vector3(6f, 0.6f, 0.3f));
+        var crowd = new List<Rigidbody>();
+        for (int i = 0; i < 120; i++)
+            crowd.Add(PhysicsFixtures.Ball("crowd" + i, new Vector3(1f + (i % 12) * 0.9f, 1.2f + (i / 12) * 0.6f, 0.2f + (i % 5) * 0.1f), radius: 0.35f));
+        host.RunSeconds(0.5f);
+        var tree = host.Engine.ActiveScene.physics.Jitter.DynamicTree;
+        Assert.True(tree.HashSetInfo.TotalSize > PairTable.StartSlots, $"the crowd never grew the table: {tree.HashSetInfo}");
+
+        foreach (Rigidbody rb in crowd) EngineObject.Destroy(rb.gameObject);
+        host.RunSeconds(3f);
+
+        (int slots, int pairs) = tree.HashSetInfo;
+        Assert.Equal(PairTable.StartSlots, slots);
+        // The ball that stayed is still held up by the floor (its pairs survived the re-filing), and a new one
+        // dropped now lands on it too.
+        Assert.InRange(stayer.transform.position.y, 0.1f, 1f);
+        Rigidbody late = PhysicsFixtures.Ball("late", new Vector3(3f, 1.5f, 0.4f));
+        host.RunSeconds(1.5f);
+        Assert.InRange(late.transform.position.y, 0.1f, 0.45f);
+        Assert.InRange(tree.HashSetInfo.Count, 1, 200);
+    }
 }
