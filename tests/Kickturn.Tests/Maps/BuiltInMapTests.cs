@@ -106,7 +106,7 @@ public sealed class BuiltInMapTests : IDisposable
                 Vector3 onLine = t.position + t.forward * (box.size.z * f);
                 Assert.True(Physics.Raycast(onLine + Vector3.up * 0.3f, Vector3.down, out RaycastHit hit, 0.7f, tops),
                     $"{t.parent!.name}/{t.name}: nothing under the line at {onLine}");
-                Assert.Same(t.parent, hit.collider.transform.parent ?? hit.collider.transform);
+                Assert.True(hit.collider.transform.IsChildOf(t.parent!), $"{t.parent!.name}/{t.name}: the line lies on {hit.collider.name}");
                 Assert.InRange(onLine.y - hit.point.y, -0.05f, 0.12f);
             }
         }

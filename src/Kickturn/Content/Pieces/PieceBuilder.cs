@@ -70,7 +70,36 @@ public static class PieceBuilder
         GameObject go = Child(root, make(part.Name), part.Offset, part.Yaw);
         go.layer = part.Layer;
         AddLook(go, part, materials);
-        if (part.Solid) go.AddComponent<MeshCollider>().sharedMesh = part.Shape.Mesh;
+        if (!part.Solid) return;
+        if (part.Shape is RailShape rail) AddRailColliders(go, rail, part.Layer, make);
+        else go.AddComponent<MeshCollider>().sharedMesh = part.Shape.Mesh;
+    }
+
+    /// <summary>A rail collides as capsules and boxes on the part's layer, one child each, not as its triangle mesh.</summary>
+    private static void AddRailColliders(GameObject part, RailShape rail, int layer, Func<string, GameObject> make)
+    {
+        int n = 0;
+        foreach (RailShape.Solid solid in rail.Solids())
+        {
+            GameObject c = make($"{part.name}Collider{n++}");
+            c.layer = layer;
+            c.transform.SetParent(part.transform, false);
+            if (solid.IsBar)
+            {
+                Vector3 along = solid.To - solid.From;
+                c.transform.localPosition = (solid.From + solid.To) / 2f;
+                c.transform.localRotation = Quaternion.LookRotation(along.normalized, Vector3.up);
+                CapsuleCollider capsule = c.AddComponent<CapsuleCollider>();
+                capsule.direction = 2;
+                capsule.radius = rail.Radius;
+                capsule.height = along.magnitude + 2f * rail.Radius;
+            }
+            else
+            {
+                c.transform.localPosition = solid.BoxCentre;
+                c.AddComponent<BoxCollider>().size = solid.BoxSize;
+            }
+        }
     }
 
     private static void AddLook(GameObject go, PiecePart part, ParkMaterials materials)

@@ -28,6 +28,21 @@ public sealed record RailShape(string Key, Vector2[] Path, float Radius) : Piece
 
     public override float? SurfaceHeight(float x, float z) => null;
 
+    /// <summary>A solid piece of the rail in the shape's own frame: a bar between two points, or a post's box.</summary>
+    public readonly record struct Solid(bool IsBar, Vector3 From, Vector3 To, Vector3 BoxCentre, Vector3 BoxSize);
+
+    /// <summary>
+    /// What collides: a capsule along each bar and a box per post. Round, like the bar, and cheap: a triangle
+    /// tube this thin gave the physics dozens of contacts to weigh every step a rider lay against it.
+    /// </summary>
+    public IEnumerable<Solid> Solids()
+    {
+        for (int i = 0; i + 1 < Path.Length; i++)
+            yield return new Solid(true, Centre(Path[i]), Centre(Path[i + 1]), default, default);
+        foreach (Vector3 post in PostTops())
+            yield return new Solid(false, default, default, new Vector3(post.x, post.y / 2f, post.z), new Vector3(PostSize, post.y, PostSize));
+    }
+
     private Vector3 Centre(Vector2 p) => new(0f, p.y - Radius, p.x);
 
     /// <summary>Where the posts meet the bar's centre line.</summary>
