@@ -70,19 +70,7 @@ public sealed partial class MenuScript
     /// <summary>The challenge board from "Chal0" … "Chal4", each a whole number of steps from 0 to 5.</summary>
     private void LoadChallengeBoard()
     {
-        ChallengesCompleted = 0;
-        for (int i = 0; i < ChallengeBoard.Length; i++)
-        {
-            float stored = StoredSettings.GetFloat(MenuKeys.Chal(i));
-            int steps = float.IsFinite(stored) ? (int)MathF.Truncate(stored) : 0;
-            if (steps is < 0 or > 5)
-            {
-                Debug.LogWarning($"Stored challenge steps {stored} for kind {i} are outside 0 … 5; kept within.");
-                steps = Math.Clamp(steps, 0, 5);
-            }
-            ChallengeBoard[i] = steps;
-            ChallengesCompleted += steps;
-        }
+        ChallengesCompleted = Persistence.PlayerProgress.ReadChallengeBoard(ChallengeBoard);
         RebuildChallengeTexts();
     }
 

@@ -93,20 +93,27 @@ public sealed class PlayerProgress
     }
 
     /// <summary>Reads the board (whole steps, 0 … 5 per kind) and counts the completed steps.</summary>
-    public void LoadChallengeBoard()
+    public void LoadChallengeBoard() => ChallengesCompleted = ReadChallengeBoard(ChallengeBoard);
+
+    /// <summary>
+    /// The stored board into <paramref name="board"/>, one entry per kind: whole steps from 0 to 5, so a damaged
+    /// value can neither re-open finished steps nor run past the ladder's end (it is logged). The one reader of
+    /// the board, for the menu, the run and the stored-data layer alike. Returns the steps done in all.
+    /// </summary>
+    public static int ReadChallengeBoard(int[] board)
     {
         int sum = 0;
-        for (int i = 0; i < SettingKeys.ChallengeKinds; i++)
+        for (int i = 0; i < SettingKeys.ChallengeKinds && i < board.Length; i++)
         {
             float stored = StoredSettings.GetFloat(SettingKeys.Chal(i));
             float whole = float.IsNaN(stored) ? 0f : MathF.Truncate(stored);
             int steps = (int)Math.Clamp(whole, 0f, SettingKeys.ChallengeSteps);
             if (float.IsNaN(stored) || steps != whole)
                 Debug.LogWarning($"Stored {SettingKeys.Chal(i)} is {stored}; counted as {steps} steps.");
-            ChallengeBoard[i] = steps;
+            board[i] = steps;
             sum += steps;
         }
-        ChallengesCompleted = sum;
+        return sum;
     }
 
     /// <summary>Copies XP and the board into <see cref="SavedData"/> and writes the backup file.</summary>

@@ -25,21 +25,11 @@ public static class ProgressKeys
         return key;
     }
 
-    /// <summary>
-    /// The stored challenge board: steps done per ladder, the stored float truncated toward zero and kept in
-    /// 0..5, so a damaged value can neither re-open finished steps nor run past the ladder's end.
-    /// </summary>
+    /// <summary>The stored challenge board, steps done per ladder (read by the stored-data layer's one reader).</summary>
     public static int[] LoadChallengeBoard()
     {
         var board = new int[Challenges.KindCount];
-        for (int k = 0; k < board.Length; k++)
-        {
-            float stored = StoredSettings.GetFloat(Challenge(k));
-            int steps = float.IsNaN(stored) ? 0 : (int)Math.Clamp(stored, 0f, Challenges.StepCount);
-            if (steps != stored && stored != 0f)
-                Debug.LogWarning($"Stored challenge ladder {Challenge(k)} = {stored} is not 0..{Challenges.StepCount}; using {steps}.");
-            board[k] = steps;
-        }
+        Persistence.PlayerProgress.ReadChallengeBoard(board);
         return board;
     }
 }
