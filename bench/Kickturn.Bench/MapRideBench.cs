@@ -60,6 +60,7 @@ public static class MapRideBench
             int bailsBefore = manager?.FallenDownTimes ?? 0;
             long before = GC.GetAllocatedBytesForCurrentThread(), bailBytes = 0;
             int bailFrames = 0, allocatingFrames = 0;
+            bool afterBail = false;
             var watch = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++)
             {
@@ -69,7 +70,10 @@ public static class MapRideBench
                 long frameStart = GC.GetAllocatedBytesForCurrentThread();
                 host.Step();
                 long frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameStart;
-                if ((manager?.FallenDownTimes ?? 0) != bails || rider.Falling != falling)
+                // The doll's bodies are made at the next physics step: that frame is the bail's too.
+                bool bailFrame = (manager?.FallenDownTimes ?? 0) != bails || rider.Falling != falling || afterBail;
+                afterBail = (manager?.FallenDownTimes ?? 0) != bails;
+                if (bailFrame)
                 {
                     bailFrames++;
                     bailBytes += frameBytes;

@@ -5,8 +5,6 @@ namespace Kickturn;
 /// <summary>The bail routine and the rider reset.</summary>
 public sealed partial class PlayerScript
 {
-    private const string RagDollName = "RagDollPfb(Clone)";
-
     public IEnumerator Fall(bool rag)
     {
         if (Falling) yield break;
@@ -51,8 +49,7 @@ public sealed partial class PlayerScript
             Model?.SetActive(true);
             Falling = false;
             if (FirstPerson) FirstPersonCamSetup();
-            GameObject? ragDoll = GameObject.Find(RagDollName);
-            if (ragDoll) EngineObject.Destroy(ragDoll);
+            HideRagDoll();
             yield break;
         }
         if (FirstPerson)

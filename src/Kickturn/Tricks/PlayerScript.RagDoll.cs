@@ -11,7 +11,11 @@ public sealed partial class PlayerScript
     public const float RagDollBonePush = 200f, RagDollBoardPush = 250f;
     private const string RigRootPath = RiderNames.Root, BoardPath = RiderNames.Board;
 
-    // Filled again at every bail; they grow once and are reused.
+    // The doll is made once, at the set-up or the first bail, and shown again at every bail after: a copy of
+    // the whole rig is too much to make (and leave to the collector) each time the rider falls.
+    private GameObject? _ragDoll;
+    /// <summary>Each doll bone with the model bone whose pose it takes, parents before children as the doll is now built.</summary>
+    private readonly List<(Transform doll, Transform model)> _ragDollPose = new(160);
     private readonly List<Transform> _modelBones = new(160);
     private readonly List<Transform> _ragDollBones = new(160);
     private bool _ragDollWarned;
@@ -25,6 +29,9 @@ public sealed partial class PlayerScript
         (RiderNames.DefHips, RiderNames.Hips),
     };
 
+    /// <summary>The doll shown at the last bail, while it lies there; null once the rider rides on.</summary>
+    public GameObject? ShownRagDoll => _ragDoll && _ragDoll!.activeSelf ? _ragDoll : null;
+
     public void DoRagDoll()
     {
         if (!Model || !RagDollPfb)
@@ -33,60 +40,100 @@ public sealed partial class PlayerScript
             return;
         }
         Transform model = Model!.transform;
-        Transform? modelRoot = model.Find(RigRootPath);
-        if (modelRoot is null)
-        {
-            WarnRagDollOnce($"The rider's model has no \"{RigRootPath}\": the bail shows no rag doll.");
-            return;
-        }
-        _modelBones.Clear();
-        modelRoot.gameObject.GetComponentsInChildren(_modelBones, includeInactive: true);
-
-        RagDollTemplate.ApplyLayerRules();
-        GameObject doll = Instantiate(RagDollPfb!, model.position, model.rotation);
+        if (!PrepareRagDoll()) return;
+        GameObject doll = _ragDoll!;
         Transform dollT = doll.transform;
+        dollT.SetPositionAndRotation(model.position, model.rotation);
+        doll.SetActive(true);
         if (FirstPerson) RagEye = dollT.Find(RiderNames.Eyes);
 
-        // The clothes the rider wears.
+        // The clothes the rider wears, and none it does not.
         for (int i = 0; i < model.childCount; i++)
         {
             Transform part = model.GetChild(i);
-            if (!part.gameObject.activeSelf || part.name == RiderNames.Rig) continue;
-            dollT.Find(part.name)?.gameObject.SetActive(true);
+            if (part.name == RiderNames.Rig) continue;
+            dollT.Find(part.name)?.gameObject.SetActive(part.gameObject.activeSelf);
         }
 
         if (FirstPerson) SetCamRagDoll();
         Model.SetActive(false);
 
         // The rider's pose, bone by bone, and the push along its heading.
-        Transform? dollRoot = dollT.Find(RigRootPath);
-        _ragDollBones.Clear();
-        dollRoot?.gameObject.GetComponentsInChildren(_ragDollBones, includeInactive: true);
-        if (_ragDollBones.Count != _modelBones.Count)
-            WarnRagDollOnce($"The rag doll has {_ragDollBones.Count} bones below \"{RigRootPath}\", the model {_modelBones.Count}: only the first ones take the pose.");
         Vector3 forward = transform.forward;
-        int n = Math.Min(_ragDollBones.Count, _modelBones.Count);
-        for (int i = 0; i < n; i++)
+        foreach ((Transform to, Transform from) in _ragDollPose)
         {
-            Transform to = _ragDollBones[i], from = _modelBones[i];
             to.SetPositionAndRotation(from.position, from.rotation);
             to.gameObject.GetComponent<Rigidbody>()?.AddForce(forward * (RagDollBonePush * Speed));
         }
 
         Transform? board = dollT.Find(BoardPath);
         board?.gameObject.GetComponent<Rigidbody>()?.AddForce(forward * (RagDollBoardPush * Speed));
+        Transform? modelBoard = model.Find(BoardPath);
+        if (board is not null && modelBoard is not null) board.SetPositionAndRotation(modelBoard.position, modelBoard.rotation);
+
+        // The joints were built in another pose; build them again around the rider's.
+        doll.GetComponent<RagDollJoints>()?.FitToPose();
+    }
+
+    /// <summary>The rider rides on: the doll is put away until the next bail.</summary>
+    private void HideRagDoll()
+    {
+        if (_ragDoll) _ragDoll!.SetActive(false);
+    }
+
+    /// <summary>
+    /// Makes the doll if there is none yet, hidden: each bone paired with the model's bone at the same place in
+    /// the rig, then the helper bones moved under the limbs they follow. False when the rig cannot be matched.
+    /// </summary>
+    private bool PrepareRagDoll()
+    {
+        if (_ragDoll) return true;
+        if (!Model || !RagDollPfb) return false;
+        Transform model = Model!.transform;
+        Transform? modelRoot = model.Find(RigRootPath);
+        if (modelRoot is null)
+        {
+            WarnRagDollOnce($"The rider's model has no \"{RigRootPath}\": the bail shows no rag doll.");
+            return false;
+        }
+        RagDollTemplate.ApplyLayerRules();
+        GameObject doll = Instantiate(RagDollPfb!, model.position, model.rotation);
+        doll.SetActive(false);
+        Transform dollT = doll.transform;
+
+        _modelBones.Clear();
+        modelRoot.gameObject.GetComponentsInChildren(_modelBones, includeInactive: true);
+        _ragDollBones.Clear();
+        dollT.Find(RigRootPath)?.gameObject.GetComponentsInChildren(_ragDollBones, includeInactive: true);
+        if (_ragDollBones.Count != _modelBones.Count)
+            WarnRagDollOnce($"The rag doll has {_ragDollBones.Count} bones below \"{RigRootPath}\", the model {_modelBones.Count}: only the first ones take the pose.");
+        _ragDollPose.Clear();
+        for (int i = 0; i < Math.Min(_ragDollBones.Count, _modelBones.Count); i++) _ragDollPose.Add((_ragDollBones[i], _modelBones[i]));
 
         foreach ((string bone, string newParent) in RagDollReparenting)
         {
             Transform? t = dollT.Find(bone), p = dollT.Find(newParent);
             if (t is not null && p is not null) t.SetParent(p, true);
         }
+        // Posed parents first: a bone set after its children would carry them off their poses.
+        var depth = new Dictionary<Transform, int>(_ragDollPose.Count);
+        foreach ((Transform d, _) in _ragDollPose)
+        {
+            int n = 0;
+            for (Transform? t = d.parent; t is not null && t != dollT; t = t.parent) n++;
+            depth[d] = n;
+        }
+        var ordered = _ragDollPose.Select((pair, index) => (pair, index)).OrderBy(x => depth[x.pair.doll]).ThenBy(x => x.index).Select(x => x.pair).ToList();
+        _ragDollPose.Clear();
+        _ragDollPose.AddRange(ordered);
+        _ragDoll = doll;
+        return true;
+    }
 
-        Transform? modelBoard = model.Find(BoardPath);
-        if (board is not null && modelBoard is not null) board.SetPositionAndRotation(modelBoard.position, modelBoard.rotation);
-
-        // The joints were built in the template's pose; build them again around the rider's.
-        doll.GetComponent<RagDollJoints>()?.FitToPose();
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_ragDoll) EngineObject.Destroy(_ragDoll!);
     }
 
     private void WarnRagDollOnce(string message)

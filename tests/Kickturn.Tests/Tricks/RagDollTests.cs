@@ -76,7 +76,52 @@ public sealed class RagDollTests
         GameObject? doll = GameObject.Find(DollName);
         Assert.NotNull(doll);
         Assert.False(rider.Model.activeSelf);
-        Transform[] to = doll!.transform.Find(RiderNames.Root)!.gameObject.GetComponentsInChildren<Transform>(true);
+        AssertInPose(doll!, from, positions, rotations, modelBoard);
+        AssertWears(doll!, (RiderNames.Head, true), (RiderNames.Hood, false), (RiderNames.NewHoodie, false), (RiderNames.Shirt, true),
+            (RiderNames.Shirt2, false), (RiderNames.Pants, true), (RiderNames.Shoes, true), (RiderNames.Hands, true), (RiderNames.Hat, true));
+    }
+
+    [Fact]
+    public void A_later_bail_shows_the_same_doll_again_in_the_riders_new_pose_and_clothes()
+    {
+        using var ride = new RideFixture();
+        PlayerScript rider = ride.Rider;
+        Transform model = rider.Model!.transform;
+        Map1Lanes.Place(ride, Map1Lanes.SouthLaneStart, 90f, 6f);
+        ride.Host.Run(30);
+        rider.StartCoroutine(rider.Fall(true));
+        GameObject first = GameObject.Find(DollName)!;
+        ride.RunSeconds(1.6f);
+        Assert.False(GameObject.Find(DollName));
+
+        // Riding on, turned and in other clothes, then down again: the doll left lying in the first pose must
+        // take the new one whole (the re-parented helpers included) and wear what the rider wears now.
+        model.Find(RiderNames.Hat)!.gameObject.SetActive(true);
+        model.Find(RiderNames.Hood)!.gameObject.SetActive(false);
+        model.Find(RiderNames.Shirt)!.gameObject.SetActive(true);
+        Map1Lanes.Place(ride, Map1Lanes.SouthLaneStart + new Vector3(4f, 0f, 1f), 60f, 5f);
+        ride.Host.Run(25);
+        Transform[] from = model.Find(RiderNames.Root)!.gameObject.GetComponentsInChildren<Transform>(true);
+        Vector3[] positions = from.Select(t => t.position).ToArray();
+        Quaternion[] rotations = from.Select(t => t.rotation).ToArray();
+        Vector3 modelBoard = model.Find(RiderNames.Board)!.position;
+        rider.StartCoroutine(rider.Fall(true));
+
+        GameObject second = GameObject.Find(DollName)!;
+        Assert.Same(first, second);
+        AssertInPose(second, from, positions, rotations, modelBoard);
+        AssertWears(second, (RiderNames.Hat, true), (RiderNames.Hood, false), (RiderNames.Shirt, true));
+        // And it falls as a fresh one does: pushed on along the heading, not still lying from the first bail.
+        Vector3 hips = second.transform.Find(RiderNames.Hips)!.position;
+        ride.RunSeconds(0.5f);
+        Vector3 moved = second.transform.Find(RiderNames.Hips)!.position - hips;
+        Assert.True(Vector3.Dot(moved, rider.transform.forward) > 0.5f, $"the hips moved {moved}");
+        Assert.Empty(ride.LoggedErrors());
+    }
+
+    private static void AssertInPose(GameObject doll, Transform[] from, Vector3[] positions, Quaternion[] rotations, Vector3 modelBoard)
+    {
+        Transform[] to = doll.transform.Find(RiderNames.Root)!.gameObject.GetComponentsInChildren<Transform>(true);
         // The helpers re-parented under the limbs move later in the list, so compare by name.
         var byName = to.GroupBy(t => t.name).ToDictionary(g => g.Key, g => g.First());
         for (int i = 0; i < from.Length; i++)
@@ -88,13 +133,11 @@ public sealed class RagDollTests
         Assert.True((doll.transform.Find(RiderNames.Board)!.position - modelBoard).magnitude < 0.005f);
         Assert.Same(doll.transform.Find(RiderNames.ThighL), FindDeep(doll.transform, "MCH-hips_rh_ns_ch")!.parent);
         Assert.Same(doll.transform.Find(RiderNames.UpperArmR), FindDeep(doll.transform, "MCH-shoulder_rh_ns_ch_R")!.parent);
+    }
 
-        foreach ((string part, bool worn) in new[]
-                 {
-                     (RiderNames.Head, true), (RiderNames.Hood, false), (RiderNames.NewHoodie, false), (RiderNames.Shirt, true),
-                     (RiderNames.Shirt2, false), (RiderNames.Pants, true), (RiderNames.Shoes, true), (RiderNames.Hands, true),
-                     (RiderNames.Hat, true),
-                 })
+    private static void AssertWears(GameObject doll, params (string part, bool worn)[] parts)
+    {
+        foreach ((string part, bool worn) in parts)
         {
             GameObject p = doll.transform.Find(part)!.gameObject;
             Assert.True(worn == p.activeSelf, $"{part} {(worn ? "missing from" : "worn by")} the doll");
