@@ -50,7 +50,7 @@ public sealed partial class MenuScript
         float aspect = Screen.width / (float)Math.Max(1, Screen.height);
         var progress = new Persistence.PlayerProgress(Math.Max(1, MapCount));
         Persistence.MenuStartPersistence.Run(progress, new Persistence.StoredControlLayout(aspect, StoredSettings.GetInt(MenuKeys.ControlWith)), aspect);
-        LoadStats();
+        ShowStats(progress);
         ControlWith = StoredSettings.GetInt(MenuKeys.ControlWith);
         IsCamFirstPerson = StoredSettings.GetInt(MenuKeys.IsCamFirstPerson);
         LoadChallengeBoard();

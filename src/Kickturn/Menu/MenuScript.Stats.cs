@@ -3,36 +3,30 @@ namespace Kickturn;
 /// <summary>Experience points, the level they give and the skill points spent, as the menu shows them.</summary>
 public sealed partial class MenuScript
 {
+    /// <summary>The stored-data layer's view of the progress, read when the menu starts.</summary>
+    private Persistence.PlayerProgress? _progress;
+
     /// <summary>
-    /// Loads the XP ("AccPoints", kept at or below the highest threshold), the level index it reaches with the
-    /// points at which that level began and the next one begins, and the six skill counters.
+    /// Reads the XP (kept at or below the highest threshold), the level it reaches with the points at which that
+    /// level began and the next one begins, and the six skill counters, through the stored-data layer.
     /// </summary>
     public void LoadStats()
     {
-        AccumulatedPoints = StoredSettings.GetInt(MenuKeys.AccPoints);
-        if (AccumulatedPoints > XpCap)
-        {
-            AccumulatedPoints = XpCap;
-            StoredSettings.SetInt(MenuKeys.AccPoints, XpCap);
-        }
-        int level = AccumulatedPoints > 0 ? LevelRule.LevelCount(AccumulatedPoints) : 0;
-        SkillPointsEarned = level;
-        StartAcum = LevelRule.Threshold(level);
-        EndAcum = LevelRule.Threshold(level + 1);
+        _progress ??= new Persistence.PlayerProgress(Math.Max(1, MapCount));
+        _progress.LoadStats();
+        ShowStats(_progress);
+    }
 
-        int spent = 0;
-        for (int i = 0; i < Skills.Length; i++)
-        {
-            int stored = StoredSettings.GetInt(MenuKeys.Skills(i));
-            if (stored is < 0 or > 5)
-            {
-                Debug.LogWarning($"Stored skill {i} has {stored} points; a skill holds 0 … 5.");
-                stored = Math.Clamp(stored, 0, 5);
-            }
-            Skills[i] = stored;
-            spent += stored;
-        }
-        FreeSkillPoints = level - spent;
+    /// <summary>Takes over what <paramref name="progress"/> has read, for the screens to show.</summary>
+    private void ShowStats(Persistence.PlayerProgress progress)
+    {
+        _progress = progress;
+        AccumulatedPoints = progress.AccumulatedPoints;
+        SkillPointsEarned = progress.SkillPointsEarned;
+        StartAcum = progress.StartAcum;
+        EndAcum = progress.EndAcum;
+        Array.Copy(progress.Skills, Skills, Math.Min(Skills.Length, progress.Skills.Length));
+        FreeSkillPoints = progress.FreeSkillPoints;
         RebuildProgressTexts();
     }
 

@@ -35,7 +35,7 @@ public sealed class PlayerProgress
 
     public PlayerProgress(int menuMapCount = GameSetup.BuiltInMapCount) => MenuMapCount = menuMapCount;
 
-    /// <summary>Loads XP (with the high-score fallback and the cap), the level values and the skill points.</summary>
+    /// <summary>Loads XP (with the high-score fallback and the cap), the level values and the skill points (0 … 5 each).</summary>
     public void LoadStats()
     {
         AccumulatedPoints = StoredSettings.GetInt(SettingKeys.AccPoints);
@@ -60,12 +60,9 @@ public sealed class PlayerProgress
         int spent = 0;
         for (int i = 0; i < SettingKeys.SkillCount; i++)
         {
-            int points = StoredSettings.GetInt(SettingKeys.Skills(i));
-            if (points < 0)
-            {
-                Debug.LogWarning($"Stored {SettingKeys.Skills(i)} is {points}; counted as 0.");
-                points = 0;
-            }
+            int stored = StoredSettings.GetInt(SettingKeys.Skills(i));
+            int points = Math.Clamp(stored, 0, SettingKeys.SkillMaxPoints);
+            if (points != stored) Debug.LogWarning($"Stored {SettingKeys.Skills(i)} is {stored}; counted as {points}.");
             Skills[i] = points;
             spent += points;
         }

@@ -24,6 +24,8 @@ public static class SettingKeys
 
     /// <summary>Steps per challenge kind: a board entry is 0 … this.</summary>
     public const int ChallengeSteps = 5;
+    /// <summary>The most points one skill takes.</summary>
+    public const int SkillMaxPoints = 5;
 
     private static readonly string[] s_skills = Numbered("Skills", SkillCount);
     private static readonly string[] s_chal = Numbered("Chal", ChallengeKinds);

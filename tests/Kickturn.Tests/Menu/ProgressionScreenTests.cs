@@ -84,7 +84,7 @@ public sealed class ProgressionScreenTests
         using MenuRig rig = SkillRig(2, (0, 9), (1, -4));
         Assert.Equal(5, rig.Menu.Skills[0]);
         Assert.Equal(0, rig.Menu.Skills[1]);
-        Assert.Contains(Debug.RecentLines(), l => l.Contains("Stored skill 0 has 9 points"));
+        Assert.Contains(Debug.RecentLines(), l => l.Contains("Stored Skills0 is 9; counted as 5"));
     }
 
     [Theory]
