@@ -1,4 +1,3 @@
-using Kickturn.Content.Meshes;
 using Kickturn.Content.Pieces;
 
 namespace Kickturn.Content.Maps;
@@ -17,34 +16,14 @@ public static class Map1
     /// <summary>The ramp texture pair this map uses (pair 2: smooth concrete).</summary>
     public const int RampTexturePair = 2;
 
-    public static void Build(Scene scene)
-    {
-        ParkMaterials materials = ParkMaterials.Shared;
-        materials.UseRampTextures(RampTexturePair);
-        Lighting(scene);
-
-        var park = new GameObject("Park");
-        foreach (PiecePlacement p in Map1Layout.Pieces) p.Build(park.transform);
-        var props = new GameObject("Props");
-        foreach (PiecePlacement p in Map1Layout.Props) p.Build(props.transform);
-
-        Map1Scenery.Build(park.transform);
-        StaticBatch.Combine(park.transform, "Batch");
-
-        var spawn = new GameObject(SpawnName);
-        spawn.transform.SetPositionAndRotation(Map1Layout.SpawnPosition, Quaternion.Euler(0f, Map1Layout.SpawnYaw, 0f));
-
-        MapShell.Boundary(Map1Layout.HalfX, Map1Layout.HalfZ);
-
-        // Anything that falls out of the world lands in here and is put back at the spawn.
-        ParkVolumes.Respawn(new Vector3(0f, Map1Layout.RespawnTop - 2f, 0f), new Vector3(800f, 4f, 800f));
-    }
-
     public static readonly MapMood Mood = new(
         SunEuler: new Vector3(32f, 66f, 0f), SunColor: new Color(1f, 0.87f, 0.7f), SunIntensity: 1.3f, ShadowStrength: 0.85f,
         SkyTop: new Color(0.27f, 0.47f, 0.8f), SkyHorizon: new Color(0.97f, 0.8f, 0.62f), SkyGround: new Color(0.5f, 0.46f, 0.4f),
         AmbientSky: new Color(0.52f, 0.57f, 0.68f), AmbientGround: new Color(0.42f, 0.35f, 0.28f),
         FogColor: new Color(0.92f, 0.8f, 0.67f), FogStart: 60f, FogEnd: 430f);
 
-    private static void Lighting(Scene scene) => Mood.Apply(scene);
+    private static readonly ParkAssembly s_assembly = new(RampTexturePair, Mood, Map1Layout.Pieces, Map1Layout.Props, Map1Scenery.Build,
+        Map1Layout.SpawnPosition, Map1Layout.SpawnYaw, Map1Layout.HalfX, Map1Layout.HalfZ, Map1Layout.RespawnTop);
+
+    public static void Build(Scene scene) => s_assembly.Build(scene);
 }

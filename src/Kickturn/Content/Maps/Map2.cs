@@ -1,4 +1,3 @@
-using Kickturn.Content.Meshes;
 using Kickturn.Content.Pieces;
 
 namespace Kickturn.Content.Maps;
@@ -22,23 +21,9 @@ public static class Map2
         AmbientSky: new Color(0.62f, 0.65f, 0.71f), AmbientGround: new Color(0.4f, 0.4f, 0.42f),
         FogColor: new Color(0.78f, 0.8f, 0.83f), FogStart: 45f, FogEnd: 320f);
 
-    public static void Build(Scene scene)
-    {
-        ParkMaterials.Shared.UseRampTextures(RampTexturePair);
-        Mood.Apply(scene);
+    private static readonly ParkAssembly s_assembly = new(RampTexturePair, Mood, Map2Layout.Pieces, Map2Layout.Props,
+        park => MapShell.Build(park, Map2Scenery.Items), Map2Layout.SpawnPosition, Map2Layout.SpawnYaw,
+        Map2Layout.HalfX, Map2Layout.HalfZ, Map2Layout.RespawnTop);
 
-        var park = new GameObject("Park");
-        foreach (PiecePlacement p in Map2Layout.Pieces) p.Build(park.transform);
-        var props = new GameObject("Props");
-        foreach (PiecePlacement p in Map2Layout.Props) p.Build(props.transform);
-
-        MapShell.Build(park.transform, Map2Scenery.Items);
-        StaticBatch.Combine(park.transform, "Batch");
-
-        var spawn = new GameObject(Map1.SpawnName);
-        spawn.transform.SetPositionAndRotation(Map2Layout.SpawnPosition, Quaternion.Euler(0f, Map2Layout.SpawnYaw, 0f));
-
-        MapShell.Boundary(Map2Layout.HalfX, Map2Layout.HalfZ);
-        MapShell.Respawn(Map2Layout.RespawnTop);
-    }
+    public static void Build(Scene scene) => s_assembly.Build(scene);
 }

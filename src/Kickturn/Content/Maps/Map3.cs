@@ -1,4 +1,3 @@
-using Kickturn.Content.Meshes;
 using Kickturn.Content.Pieces;
 
 namespace Kickturn.Content.Maps;
@@ -21,23 +20,9 @@ public static class Map3
         AmbientSky: new Color(0.48f, 0.48f, 0.62f), AmbientGround: new Color(0.42f, 0.32f, 0.27f),
         FogColor: new Color(0.9f, 0.68f, 0.57f), FogStart: 70f, FogEnd: 450f);
 
-    public static void Build(Scene scene)
-    {
-        ParkMaterials.Shared.UseRampTextures(RampTexturePair);
-        Mood.Apply(scene);
+    private static readonly ParkAssembly s_assembly = new(RampTexturePair, Mood, Map3Layout.Pieces, Map3Layout.Props,
+        park => MapShell.Build(park, Map3Scenery.Items), Map3Layout.SpawnPosition, Map3Layout.SpawnYaw,
+        Map3Layout.HalfX, Map3Layout.HalfZ, Map3Layout.RespawnTop);
 
-        var park = new GameObject("Park");
-        foreach (PiecePlacement p in Map3Layout.Pieces) p.Build(park.transform);
-        var props = new GameObject("Props");
-        foreach (PiecePlacement p in Map3Layout.Props) p.Build(props.transform);
-
-        MapShell.Build(park.transform, Map3Scenery.Items);
-        StaticBatch.Combine(park.transform, "Batch");
-
-        var spawn = new GameObject(Map1.SpawnName);
-        spawn.transform.SetPositionAndRotation(Map3Layout.SpawnPosition, Quaternion.Euler(0f, Map3Layout.SpawnYaw, 0f));
-
-        MapShell.Boundary(Map3Layout.HalfX, Map3Layout.HalfZ);
-        MapShell.Respawn(Map3Layout.RespawnTop);
-    }
+    public static void Build(Scene scene) => s_assembly.Build(scene);
 }
