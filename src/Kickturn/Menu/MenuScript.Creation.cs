@@ -1,3 +1,4 @@
+using Kickturn.Persistence;
 using System.Collections;
 
 namespace Kickturn;
@@ -18,8 +19,8 @@ public sealed partial class MenuScript
         CamStartPos = transform.position;
         CamStartRot = transform.eulerAngles;
 
-        ShownMap = StoredSettings.GetInt(MenuKeys.LastPlayedMap);
-        CurrentGameMode = StoredSettings.GetInt(MenuKeys.LastPlayedMode);
+        ShownMap = StoredSettings.GetInt(SettingKeys.LastPlayedMap);
+        CurrentGameMode = StoredSettings.GetInt(SettingKeys.LastPlayedMode);
         if (ShownMap < 0 || ShownMap >= Math.Max(1, MapCount))
         {
             Debug.LogWarning($"Stored last map {ShownMap} is not one of the {MapCount} maps; showing the first.");
@@ -33,11 +34,11 @@ public sealed partial class MenuScript
 
         // Choice 0 asks for level 2 and 1 for level 4, as far as the levels go; until a choice has been stored
         // the level stays as the host set it (its default or --quality).
-        GraphicsQuality = StoredSettings.GetInt(MenuKeys.GraphicsQuality);
-        if (StoredSettings.HasKey(MenuKeys.GraphicsQuality) && GraphicsQuality is 0 or 1)
+        GraphicsQuality = StoredSettings.GetInt(SettingKeys.GraphicsQuality);
+        if (StoredSettings.HasKey(SettingKeys.GraphicsQuality) && GraphicsQuality is 0 or 1)
             QualitySettings.SetQualityLevel(Math.Min(GraphicsQuality == 0 ? 2 : 4, QualitySettings.names.Length - 1));
 
-        Mute = StoredSettings.GetInt(MenuKeys.Mute);
+        Mute = StoredSettings.GetInt(SettingKeys.Mute);
         _click = GetComponent<AudioSource>();
         if (_click is not null) _click.volume = Mute == 1 ? 0f : 0.9f;
 
@@ -49,10 +50,10 @@ public sealed partial class MenuScript
         // file when no progress is stored; then the menu reads what it shows.
         float aspect = Screen.width / (float)Math.Max(1, Screen.height);
         var progress = new Persistence.PlayerProgress(Math.Max(1, MapCount));
-        Persistence.MenuStartPersistence.Run(progress, new Persistence.StoredControlLayout(aspect, StoredSettings.GetInt(MenuKeys.ControlWith)), aspect);
+        Persistence.MenuStartPersistence.Run(progress, new Persistence.StoredControlLayout(aspect, StoredSettings.GetInt(SettingKeys.ControlWith)), aspect);
         ShowStats(progress);
-        ControlWith = StoredSettings.GetInt(MenuKeys.ControlWith);
-        IsCamFirstPerson = StoredSettings.GetInt(MenuKeys.IsCamFirstPerson);
+        ControlWith = StoredSettings.GetInt(SettingKeys.ControlWith);
+        IsCamFirstPerson = StoredSettings.GetInt(SettingKeys.IsCamFirstPerson);
         LoadChallengeBoard();
 
         // The backup file is rewritten a frame later, with what was just read.

@@ -1,3 +1,4 @@
+using Kickturn.Persistence;
 namespace Kickturn;
 
 /// <summary>Starting a run from the menu: the shown map in the chosen mode, with the loading screen until it loads.</summary>
@@ -7,8 +8,8 @@ public sealed partial class MenuScript
     public void PlayMap()
     {
         if (IsLocked(ShownMap)) return;
-        StoredSettings.SetInt(MenuKeys.LastPlayedMap, ShownMap);
-        StoredSettings.SetInt(MenuKeys.LastPlayedMode, CurrentGameMode);
+        StoredSettings.SetInt(SettingKeys.LastPlayedMap, ShownMap);
+        StoredSettings.SetInt(SettingKeys.LastPlayedMode, CurrentGameMode);
         Click();
         RandomTip = AllTips.Length > 0 ? Kickturn.Platform.Random.Range(0, AllTips.Length) : 0;
         LoadMap(ShownMap + 1);

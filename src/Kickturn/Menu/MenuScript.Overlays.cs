@@ -1,3 +1,4 @@
+using Kickturn.Persistence;
 namespace Kickturn;
 
 /// <summary>The "Help" and "Settings" panels, the trick list and the quit confirmation.</summary>
@@ -36,7 +37,7 @@ public sealed partial class MenuScript
             ShowOverlayMenu = 0;
             Click();
             Showing = OptionsScreen;
-            ToFlyOut = StoredSettings.GetInt(MenuKeys.ToFlyOut);
+            ToFlyOut = StoredSettings.GetInt(SettingKeys.ToFlyOut);
             return true;
         }
         if (GUI.Button(R(0.36f * w, 0.5f * h, 0.28f * w, 0.08f * h), "Graphics Options"))
@@ -78,8 +79,8 @@ public sealed partial class MenuScript
         }
         if (GUI.Button(R(0.5f * w, 0.9f * h, 0.5f * w, 0.1f * h), "Exit Game"))
         {
-            StoredSettings.SetInt(MenuKeys.LastPlayedMap, 0);
-            StoredSettings.SetInt(MenuKeys.LastPlayedMode, 0);
+            StoredSettings.SetInt(SettingKeys.LastPlayedMap, 0);
+            StoredSettings.SetInt(SettingKeys.LastPlayedMode, 0);
             Application.Quit();
         }
     }

@@ -1,3 +1,4 @@
+using Kickturn.Persistence;
 using System.Globalization;
 
 namespace Kickturn;
@@ -68,8 +69,8 @@ public sealed partial class MenuScript
         int scene = ShownMap + 1;
         HighScoreText = CurrentGameMode switch
         {
-            0 => MenuTexts.HighScorePrefix + Thousands(StoredSettings.GetInt(MenuKeys.HighScoreMap(scene))),
-            1 => MenuTexts.SkatePrefix + Number(StoredSettings.GetInt(MenuKeys.SkateScoreMap(scene))) + "/20",
+            0 => MenuTexts.HighScorePrefix + Thousands(StoredSettings.GetInt(SettingKeys.HighScoreMap(scene))),
+            1 => MenuTexts.SkatePrefix + Number(StoredSettings.GetInt(SettingKeys.SkateScoreMap(scene))) + "/20",
             _ => "",
         };
         if (IsLocked(ShownMap)) HighScoreText = MenuTexts.UnlockedAtLevel + Number(MapUnlockedAtLevel[ShownMap] + 1);

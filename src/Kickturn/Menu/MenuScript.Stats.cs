@@ -1,3 +1,4 @@
+using Kickturn.Persistence;
 namespace Kickturn;
 
 /// <summary>Experience points, the level they give and the skill points spent, as the menu shows them.</summary>
@@ -33,7 +34,7 @@ public sealed partial class MenuScript
     /// <summary>Stores the six skill counters.</summary>
     public void SaveStats()
     {
-        for (int i = 0; i < Skills.Length; i++) StoredSettings.SetInt(MenuKeys.Skills(i), Skills[i]);
+        for (int i = 0; i < Skills.Length; i++) StoredSettings.SetInt(SettingKeys.Skills(i), Skills[i]);
     }
 
     /// <summary>Spends one free point on skill <paramref name="i"/>; false when none is left or the skill is full.</summary>

@@ -1,3 +1,4 @@
+using Kickturn.Persistence;
 using Kickturn.Scenarios;
 using Kickturn.Scenarios.Tricks;
 using Kickturn.Tests.Menu;
@@ -16,9 +17,9 @@ public sealed class MenuToMenuJourney
         const int storedXp = 13000;
         using var rig = new MenuRig(seed: () =>
         {
-            StoredSettings.SetInt(MenuKeys.AccPoints, storedXp);
-            StoredSettings.SetInt(MenuKeys.LastPlayedMap, 0);
-            StoredSettings.SetInt(MenuKeys.LastPlayedMode, 0);
+            StoredSettings.SetInt(SettingKeys.AccPoints, storedXp);
+            StoredSettings.SetInt(SettingKeys.LastPlayedMap, 0);
+            StoredSettings.SetInt(SettingKeys.LastPlayedMode, 0);
         });
         Assert.Equal("Level 1", rig.Menu.LevelText);
         Assert.Equal(0, rig.Menu.ChallengeBoard[Challenges.Grab]);
@@ -57,10 +58,10 @@ public sealed class MenuToMenuJourney
         rig.Host.Run(4);
 
         // Stored…
-        int xp = StoredSettings.GetInt(MenuKeys.AccPoints);
+        int xp = StoredSettings.GetInt(SettingKeys.AccPoints);
         Assert.True(xp > storedXp, $"XP {xp}");
-        Assert.Equal(points, StoredSettings.GetInt(MenuKeys.HighScoreMap(1)));
-        Assert.Equal(1f, StoredSettings.GetFloat(MenuKeys.Chal(Challenges.Grab)));
+        Assert.Equal(points, StoredSettings.GetInt(SettingKeys.HighScoreMap(1)));
+        Assert.Equal(1f, StoredSettings.GetFloat(SettingKeys.Chal(Challenges.Grab)));
         // …and shown on the menu.
         MenuScript menu = rig.Menu;
         Assert.StartsWith("Level 2", menu.LevelText);

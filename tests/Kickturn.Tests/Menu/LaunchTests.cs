@@ -1,3 +1,4 @@
+using Kickturn.Persistence;
 using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Menu;
@@ -12,12 +13,12 @@ public sealed class LaunchTests
     {
         using var rig = new MenuRig(() =>
         {
-            StoredSettings.SetInt(MenuKeys.LastPlayedMode, mode);
-            StoredSettings.SetFloat(MenuKeys.Chal(2), 3f);
+            StoredSettings.SetInt(SettingKeys.LastPlayedMode, mode);
+            StoredSettings.SetFloat(SettingKeys.Chal(2), 3f);
         });
         MenuScript menu = rig.Menu;
         int[] board = menu.ChallengeBoard;
-        StoredSettings.SetInt(MenuKeys.LastPlayedMap, 5);
+        StoredSettings.SetInt(SettingKeys.LastPlayedMap, 5);
 
         rig.Gui.Click("Play Map");
         // Press, release (the loading screen), then the frame that starts the run and loads the map.
@@ -31,8 +32,8 @@ public sealed class LaunchTests
         Assert.Equal(mode, run.GameMode);
         Assert.Same(board, run.ChallengeBoard);
         Assert.Equal(3, run.ChallengeBoard[2]);
-        Assert.Equal(0, StoredSettings.GetInt(MenuKeys.LastPlayedMap));
-        Assert.Equal(mode, StoredSettings.GetInt(MenuKeys.LastPlayedMode));
+        Assert.Equal(0, StoredSettings.GetInt(SettingKeys.LastPlayedMap));
+        Assert.Equal(mode, StoredSettings.GetInt(SettingKeys.LastPlayedMode));
         Assert.InRange(menu.RandomTip, 0, menu.AllTips.Length - 1);
         Assert.False(menu, "the menu outlived its scene");
     }

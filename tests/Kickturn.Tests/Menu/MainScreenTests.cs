@@ -1,3 +1,4 @@
+using Kickturn.Persistence;
 namespace Kickturn.Tests.Menu;
 
 public sealed class MainScreenTests
@@ -13,8 +14,8 @@ public sealed class MainScreenTests
     {
         using var rig = new MenuRig(() =>
         {
-            StoredSettings.SetInt(MenuKeys.AccPoints, MenuRig.XpForLevel(level));
-            StoredSettings.SetInt(MenuKeys.LastPlayedMap, map);
+            StoredSettings.SetInt(SettingKeys.AccPoints, MenuRig.XpForLevel(level));
+            StoredSettings.SetInt(SettingKeys.LastPlayedMap, map);
         }, maps: 3);
         MenuScript menu = rig.Menu;
 
@@ -46,11 +47,11 @@ public sealed class MainScreenTests
     {
         using var rig = new MenuRig(() =>
         {
-            StoredSettings.SetInt(MenuKeys.HighScoreMap(1), best);
-            StoredSettings.SetInt(MenuKeys.SkateScoreMap(1), skate);
-            StoredSettings.SetInt(MenuKeys.HighScoreMap(2), 999);
-            StoredSettings.SetInt(MenuKeys.LastPlayedMode, mode);
-            StoredSettings.SetInt(MenuKeys.AccPoints, MenuRig.XpForLevel(level));
+            StoredSettings.SetInt(SettingKeys.HighScoreMap(1), best);
+            StoredSettings.SetInt(SettingKeys.SkateScoreMap(1), skate);
+            StoredSettings.SetInt(SettingKeys.HighScoreMap(2), 999);
+            StoredSettings.SetInt(SettingKeys.LastPlayedMode, mode);
+            StoredSettings.SetInt(SettingKeys.AccPoints, MenuRig.XpForLevel(level));
         });
         Assert.Equal(line, rig.Menu.HighScoreText);
     }
@@ -60,10 +61,10 @@ public sealed class MainScreenTests
     {
         using var rig = new MenuRig(() =>
         {
-            StoredSettings.SetInt(MenuKeys.HighScoreMap(1), 4200);
-            StoredSettings.SetInt(MenuKeys.HighScoreMap(2), 800);
-            StoredSettings.SetInt(MenuKeys.SkateScoreMap(2), 12);
-            StoredSettings.SetInt(MenuKeys.AccPoints, MenuRig.XpForLevel(2));
+            StoredSettings.SetInt(SettingKeys.HighScoreMap(1), 4200);
+            StoredSettings.SetInt(SettingKeys.HighScoreMap(2), 800);
+            StoredSettings.SetInt(SettingKeys.SkateScoreMap(2), 12);
+            StoredSettings.SetInt(SettingKeys.AccPoints, MenuRig.XpForLevel(2));
         }, maps: 3);
         MenuScript menu = rig.Menu;
         Assert.Equal("Highscore: 4,200", menu.HighScoreText);
@@ -99,7 +100,7 @@ public sealed class MainScreenTests
     [InlineData(5_000_000, "Level 31 (+30)", "0 / 254,000", true)]
     public void The_level_bar_shows_the_level_and_the_xp_earned_towards_the_next(int xp, string label, string inBar, bool full)
     {
-        using var rig = new MenuRig(() => StoredSettings.SetInt(MenuKeys.AccPoints, xp));
+        using var rig = new MenuRig(() => StoredSettings.SetInt(SettingKeys.AccPoints, xp));
         MenuScript menu = rig.Menu;
         Assert.NotNull(rig.Gui.Find(label));
         Assert.NotNull(rig.Gui.Find(inBar));
@@ -108,7 +109,7 @@ public sealed class MainScreenTests
         if (full) Assert.Equal(back.width, fill.width, 3);
         else Assert.Equal(back.width * (xp - menu.StartAcum) / (menu.EndAcum - menu.StartAcum), fill.width, 3);
         // More XP than the top level needs is lowered to it, in the store too.
-        Assert.Equal(Math.Min(xp, MenuScript.XpCap), StoredSettings.GetInt(MenuKeys.AccPoints));
+        Assert.Equal(Math.Min(xp, MenuScript.XpCap), StoredSettings.GetInt(SettingKeys.AccPoints));
     }
 
     [Fact]
@@ -116,9 +117,9 @@ public sealed class MainScreenTests
     {
         using var rig = new MenuRig(() =>
         {
-            StoredSettings.SetInt(MenuKeys.AccPoints, MenuRig.XpForLevel(4));
-            StoredSettings.SetInt(MenuKeys.Skills(2), 1);
-            StoredSettings.SetInt(MenuKeys.Skills(5), 1);
+            StoredSettings.SetInt(SettingKeys.AccPoints, MenuRig.XpForLevel(4));
+            StoredSettings.SetInt(SettingKeys.Skills(2), 1);
+            StoredSettings.SetInt(SettingKeys.Skills(5), 1);
         });
         Assert.Equal(2, rig.Menu.FreeSkillPoints);
         Assert.NotNull(rig.Gui.Find("Level 5 (+2)"));
@@ -146,8 +147,8 @@ public sealed class MainScreenTests
     {
         using var rig = new MenuRig(() =>
         {
-            StoredSettings.SetInt(MenuKeys.LastPlayedMap, 7);
-            StoredSettings.SetInt(MenuKeys.LastPlayedMode, -3);
+            StoredSettings.SetInt(SettingKeys.LastPlayedMap, 7);
+            StoredSettings.SetInt(SettingKeys.LastPlayedMode, -3);
         });
         Assert.Equal(0, rig.Menu.ShownMap);
         Assert.Equal(0, rig.Menu.CurrentGameMode);

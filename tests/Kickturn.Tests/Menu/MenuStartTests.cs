@@ -1,3 +1,4 @@
+using Kickturn.Persistence;
 namespace Kickturn.Tests.Menu;
 
 public sealed class MenuStartTests
@@ -21,7 +22,7 @@ public sealed class MenuStartTests
     [InlineData(1, 0f)]
     public void Buttons_tick_at_the_volume_the_mute_setting_allows(int mute, float volume)
     {
-        using var rig = new MenuRig(() => StoredSettings.SetInt(MenuKeys.Mute, mute));
+        using var rig = new MenuRig(() => StoredSettings.SetInt(SettingKeys.Mute, mute));
         int before = rig.Host.Sounds.CountPlays("MenuClick");
         rig.Click(MenuPictures.SkillsIcon);
         var click = rig.Host.Sounds.Plays.Last(p => p.clipName == "MenuClick");
@@ -45,7 +46,7 @@ public sealed class MenuStartTests
         using var rig = new MenuRig(() =>
         {
             QualitySettings.SetQualityLevel(host);
-            if (choice is int c) StoredSettings.SetInt(MenuKeys.GraphicsQuality, c);
+            if (choice is int c) StoredSettings.SetInt(SettingKeys.GraphicsQuality, c);
         });
         Assert.Equal(level, QualitySettings.GetQualityLevel());
     }

@@ -1,3 +1,4 @@
+using Kickturn.Persistence;
 namespace Kickturn.Tests.Menu;
 
 public sealed class NavigationTests
@@ -66,8 +67,8 @@ public sealed class NavigationTests
     {
         using var rig = new MenuRig(() =>
         {
-            StoredSettings.SetInt(MenuKeys.LastPlayedMap, 0);
-            StoredSettings.SetInt(MenuKeys.LastPlayedMode, 2);
+            StoredSettings.SetInt(SettingKeys.LastPlayedMap, 0);
+            StoredSettings.SetInt(SettingKeys.LastPlayedMode, 2);
         });
         rig.Escape();
         Assert.True(rig.Menu.ShowQuit);
@@ -82,8 +83,8 @@ public sealed class NavigationTests
         rig.Escape();
         rig.Click("Exit Game");
         Assert.True(rig.Host.Engine.QuitRequested);
-        Assert.Equal(0, StoredSettings.GetInt(MenuKeys.LastPlayedMode));
-        Assert.Equal(0, StoredSettings.GetInt(MenuKeys.LastPlayedMap));
+        Assert.Equal(0, StoredSettings.GetInt(SettingKeys.LastPlayedMode));
+        Assert.Equal(0, StoredSettings.GetInt(SettingKeys.LastPlayedMap));
     }
 
     public static TheoryData<string, string?, int, string> ScreensToCome => new()
@@ -187,7 +188,7 @@ public sealed class NavigationTests
     [Fact]
     public void Pressing_the_mode_title_explains_the_mode_and_Okay_closes_it()
     {
-        using var rig = new MenuRig(() => StoredSettings.SetInt(MenuKeys.LastPlayedMode, 1));
+        using var rig = new MenuRig(() => StoredSettings.SetInt(SettingKeys.LastPlayedMode, 1));
         // The middle of the title's area, in pixels from the bottom left.
         rig.Input.MoveMouse(new Vector2(0.3f * 1280f, 720f - 0.82f * 720f));
         rig.Input.ClickMouse();

@@ -1,3 +1,4 @@
+using Kickturn.Persistence;
 using Kickturn.Platform.Headless;
 
 namespace Kickturn.Tests.Menu;
@@ -6,8 +7,8 @@ public sealed class ProgressionScreenTests
 {
     private static MenuRig SkillRig(int level, params (int skill, int points)[] spent) => new(() =>
     {
-        StoredSettings.SetInt(MenuKeys.AccPoints, MenuRig.XpForLevel(level));
-        foreach ((int skill, int points) in spent) StoredSettings.SetInt(MenuKeys.Skills(skill), points);
+        StoredSettings.SetInt(SettingKeys.AccPoints, MenuRig.XpForLevel(level));
+        foreach ((int skill, int points) in spent) StoredSettings.SetInt(SettingKeys.Skills(skill), points);
     });
 
     private static List<GuiControlRecord> Plus(MenuRig rig) => rig.Buttons("+");
@@ -60,7 +61,7 @@ public sealed class ProgressionScreenTests
 
         MenuScript m = rig.Menu;
         Assert.Equal(MenuScript.MainScreen, m.Showing);
-        Assert.Equal(accept ? 2 : 0, StoredSettings.GetInt(MenuKeys.Skills(4)));
+        Assert.Equal(accept ? 2 : 0, StoredSettings.GetInt(SettingKeys.Skills(4)));
         Assert.Equal(accept ? 2 : 0, m.Skills[4]);
         Assert.Equal(accept ? 1 : 3, m.FreeSkillPoints);
         Assert.NotNull(rig.Gui.Find(accept ? "Level 4 (+1)" : "Level 4 (+3)"));
@@ -98,7 +99,7 @@ public sealed class ProgressionScreenTests
     [InlineData(4, 5, "Challenge Completed")]
     public void Each_challenge_row_names_its_next_target_or_says_it_is_completed(int kind, int steps, string text)
     {
-        using var rig = new MenuRig(() => StoredSettings.SetFloat(MenuKeys.Chal(kind), steps));
+        using var rig = new MenuRig(() => StoredSettings.SetFloat(SettingKeys.Chal(kind), steps));
         rig.Click(MenuPictures.ChallengesIcon);
         Assert.Equal(MenuScript.ChallengeScreen, rig.Menu.Showing);
         var rows = rig.Gui.FindAll(GuiControlKind.Label).Where(c => rig.Menu.ChallengeRowTexts.Contains(c.Text)).ToList();
@@ -114,7 +115,7 @@ public sealed class ProgressionScreenTests
         using var rig = new MenuRig(() =>
         {
             float[] board = { 5f, 2.9f, 0f, 1f, 3f };
-            for (int i = 0; i < 5; i++) StoredSettings.SetFloat(MenuKeys.Chal(i), board[i]);
+            for (int i = 0; i < 5; i++) StoredSettings.SetFloat(SettingKeys.Chal(i), board[i]);
         });
         Assert.Equal(new[] { 5, 2, 0, 1, 3 }, rig.Menu.ChallengeBoard);
         rig.Click(MenuPictures.ChallengesIcon);
@@ -129,7 +130,7 @@ public sealed class ProgressionScreenTests
     [InlineData(float.NaN, 0)]
     public void A_stored_challenge_step_count_out_of_range_is_kept_within_the_board(float stored, int steps)
     {
-        using var rig = new MenuRig(() => StoredSettings.SetFloat(MenuKeys.Chal(1), stored));
+        using var rig = new MenuRig(() => StoredSettings.SetFloat(SettingKeys.Chal(1), stored));
         Assert.Equal(steps, rig.Menu.ChallengeBoard[1]);
         rig.Click(MenuPictures.ChallengesIcon);
         Assert.NotNull(rig.Gui.Find(MenuScript.ChallengeText(1, steps)));
