@@ -8,7 +8,7 @@ namespace Kickturn.Scenarios.Maps;
 /// "bowl-vert", map 3: rolls north across the bowl's floor at speed, straight up its north wall and into the air
 /// over the coping, steering the board round over the top to come back down nose first.
 /// </summary>
-public sealed class BowlVertScenario : RiderScenario
+public sealed class BowlVertScenario : PlacedRide
 {
     /// <summary>
     /// On the floor 6 m short of the long north wall's foot, at its west end: the arc runs east along the coping,
@@ -19,24 +19,20 @@ public sealed class BowlVertScenario : RiderScenario
     public const float StartYaw = 0f;
     public const float StartSpeed = 15f;
 
-    private bool _started, _steering;
+    private bool _steering;
 
     public override string Name => "bowl-vert";
     public override float Duration => 6f;
 
-    public override void Drive(ScriptedInput input, PlayerScript rider, float time)
-    {
-        if (!_started)
-        {
-            if (Time.time < VertAirScenario.StartTime) return;
-            _started = true;
-            // "Press Down": the arc over the coping unless pulling back.
-            rider.ToFlyOut = 1;
-            RiderPlacement.Put(rider, Start, Quaternion.Euler(0f, StartYaw, 0f), StartSpeed);
-            return;
-        }
-        _steering = VertAirScenario.SteerNoseFirst(input, rider, _steering);
-    }
+    protected override Vector3 PlacedAt => Start;
+    protected override Quaternion PlacedFacing => Quaternion.Euler(0f, StartYaw, 0f);
+    protected override float PlacedSpeed => StartSpeed;
+
+    // "Press Down": the arc over the coping unless pulling back.
+    protected override void BeforePlacing(PlayerScript rider) => rider.ToFlyOut = 1;
+
+    protected override void Ride(ScriptedInput input, PlayerScript rider)
+        => _steering = VertAirScenario.SteerNoseFirst(input, rider, _steering);
 
     public override void End(ScriptedInput input)
     {

@@ -7,9 +7,8 @@ namespace Kickturn.Scenarios.Vert;
 /// Map 1, the drop-in deck: rolling along the deck at a slant toward its coping, an ollie lands the rider on the
 /// coping as a slide; a moment later the drop-in key tips it over the lip and down the face.
 /// </summary>
-public sealed class DropInScenario : RiderScenario
+public sealed class DropInScenario : PlacedRide
 {
-    public const float StartTime = 0.6f;
     /// <summary>Heading: along the coping, turned this far toward the lip.</summary>
     public const float TowardLip = 20f;
     public const float Speed = 3f;
@@ -37,21 +36,18 @@ public sealed class DropInScenario : RiderScenario
         }
     }
 
-    private float _startedAt = -1f, _snappedAt = -1f;
+    private float _snappedAt = -1f;
     private bool _ollied, _dropped;
 
     public override string Name => "drop-in";
     public override float Duration => 5f;
 
-    public override void Drive(ScriptedInput input, PlayerScript rider, float time)
+    protected override Vector3 PlacedAt => Start;
+    protected override Quaternion PlacedFacing => Facing;
+    protected override float PlacedSpeed => Speed;
+
+    protected override void Ride(ScriptedInput input, PlayerScript rider)
     {
-        if (_startedAt < 0f)
-        {
-            if (Time.time < StartTime) return;
-            _startedAt = Time.time;
-            RiderPlacement.Put(rider, Start, Facing, Speed);
-            return;
-        }
         if (!_ollied)
         {
             _ollied = true;

@@ -7,9 +7,8 @@ namespace Kickturn.Scenarios.Vert;
 /// Map 1, the drop-in deck: rolling north across the deck toward its lip, an ollie just before the lip takes the
 /// rider into the transition volume above it, which carries it over the lip and points it down the face.
 /// </summary>
-public sealed class TransitionScenario : RiderScenario
+public sealed class TransitionScenario : PlacedRide
 {
-    public const float StartTime = 0.6f;
     public const float Speed = 4f;
     /// <summary>How far behind the lip the rider starts: clear of the transition volume, which reaches 2 back.</summary>
     public const float BehindLip = 2.9f;
@@ -25,24 +24,19 @@ public sealed class TransitionScenario : RiderScenario
 
     public static Quaternion Facing => Quaternion.LookRotation(Map1Layout.DropIn.CopingForward, Vector3.up);
 
-    private bool _started, _ollied;
+    private bool _ollied;
 
     public override string Name => "transition";
     public override float Duration => 4f;
 
-    public override void Drive(ScriptedInput input, PlayerScript rider, float time)
+    protected override Vector3 PlacedAt => Start;
+    protected override Quaternion PlacedFacing => Facing;
+    protected override float PlacedSpeed => Speed;
+
+    protected override void Ride(ScriptedInput input, PlayerScript rider)
     {
-        if (!_started)
-        {
-            if (Time.time < StartTime) return;
-            _started = true;
-            RiderPlacement.Put(rider, Start, Facing, Speed);
-            return;
-        }
-        if (!_ollied)
-        {
-            _ollied = true;
-            input.TapKey(KeyCode.Space);
-        }
+        if (_ollied) return;
+        _ollied = true;
+        input.TapKey(KeyCode.Space);
     }
 }

@@ -9,20 +9,18 @@ namespace Kickturn.Scenarios.Vert;
 /// on the throttle high on the face. Over the top the rider steers the board round to come down nose first, as a
 /// player does: carried straight up and back without a turn, the board would come down far across the way down.
 /// </summary>
-public class VertAirScenario : RiderScenario
+public class VertAirScenario : PlacedRide
 {
     /// <summary>Six metres short of the ramp's foot, west of its middle so that the arc, which goes east, ends on the ramp.</summary>
     public static readonly Vector3 Start = new(-5f, Map1Layout.GroundHeight + PlayerTemplate.RideHeight, Map1Layout.Vert.FaceFoot.z - 6f);
     public const float StartSpeed = 15f;
-    /// <summary>A fresh rider gets no vert air in its first half second of play; the ride begins after it.</summary>
-    public const float StartTime = 0.6f;
     public const float PullBackHeight = 2.2f;
 
     public int FlyOutChoice { get; }
     public bool Crouch { get; }
     public bool PullBack { get; }
 
-    private bool _started, _crouching, _pulling, _steering;
+    private bool _crouching, _pulling, _steering;
 
     /// <summary>Close enough to straight ahead to let go of the steering.</summary>
     public const float StraightEnough = 8f;
@@ -39,21 +37,22 @@ public class VertAirScenario : RiderScenario
     public override string Name => "vert-air";
     public override float Duration => 6f;
 
-    public override void Drive(ScriptedInput input, PlayerScript rider, float time)
+    // A fresh rider gets no vert air in its first half second of play: the placed start comes after it.
+    protected override Vector3 PlacedAt => Start;
+    protected override Quaternion PlacedFacing => Quaternion.identity;
+    protected override float PlacedSpeed => StartSpeed;
+
+    protected override void BeforePlacing(PlayerScript rider) => rider.ToFlyOut = FlyOutChoice;
+
+    protected override void AfterPlacing(ScriptedInput input)
     {
-        if (!_started)
-        {
-            if (Time.time < StartTime) return;
-            _started = true;
-            rider.ToFlyOut = FlyOutChoice;
-            RiderPlacement.Put(rider, Start, Quaternion.identity, StartSpeed);
-            if (Crouch)
-            {
-                input.HoldKey(KeyCode.Space);
-                _crouching = true;
-            }
-            return;
-        }
+        if (!Crouch) return;
+        input.HoldKey(KeyCode.Space);
+        _crouching = true;
+    }
+
+    protected override void Ride(ScriptedInput input, PlayerScript rider)
+    {
         if (PullBack && !_pulling && rider.transform.position.y > PullBackHeight)
         {
             input.SetAxisOverride("Vertical", -1f);

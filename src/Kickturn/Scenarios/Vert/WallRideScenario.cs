@@ -4,9 +4,8 @@ using Kickturn.Platform.Headless;
 namespace Kickturn.Scenarios.Vert;
 
 /// <summary>Map 1, the wall on the east side: an ollie at it at a slant starts a wall ride; a second jump leaves it.</summary>
-public sealed class WallRideScenario : RiderScenario
+public sealed class WallRideScenario : PlacedRide
 {
-    public const float StartTime = 0.6f;
     public const float Speed = 8f;
     /// <summary>How far the heading is turned from the wall's face normal toward running along it.</summary>
     public const float Slant = 45f;
@@ -37,21 +36,18 @@ public sealed class WallRideScenario : RiderScenario
 
     public static Quaternion Facing => Quaternion.LookRotation(Heading, Vector3.up);
 
-    private float _startedAt = -1f, _ridingAt = -1f;
+    private float _ridingAt = -1f;
     private bool _ollied, _jumped;
 
     public override string Name => "wall-ride";
     public override float Duration => 4f;
 
-    public override void Drive(ScriptedInput input, PlayerScript rider, float time)
+    protected override Vector3 PlacedAt => Start;
+    protected override Quaternion PlacedFacing => Facing;
+    protected override float PlacedSpeed => Speed;
+
+    protected override void Ride(ScriptedInput input, PlayerScript rider)
     {
-        if (_startedAt < 0f)
-        {
-            if (Time.time < StartTime) return;
-            _startedAt = Time.time;
-            RiderPlacement.Put(rider, Start, Facing, Speed);
-            return;
-        }
         if (!_ollied)
         {
             _ollied = true;
