@@ -22,9 +22,10 @@ internal sealed class ContactTracker
         public Vector3 VelocityA, VelocityB;
     }
 
-    private HashSet<long> _now = new(), _before = new();
-    private readonly HashSet<long> _enteredKeys = new();
-    private readonly List<Touch> _entered = new();
+    // Sized for a tumbling rag doll among a ramp's triangles, so they do not grow during a ride.
+    private HashSet<long> _now = new(256), _before = new(256);
+    private readonly HashSet<long> _enteredKeys = new(64);
+    private readonly List<Touch> _entered = new(64);
 
     /// <summary>Hand this to every moving body's BeginCollide.</summary>
     public readonly Action<Arbiter> OnBegin;

@@ -30,8 +30,10 @@ internal sealed class TriggerTracker
     private readonly PhysicsSettings _settings;
     private readonly List<Collider> _triggers = new();
     private readonly List<IDynamicTreeProxy> _candidates = new(64);
-    private readonly List<Pair> _entered = new(), _exited = new();
-    private Dictionary<long, Pair> _now = new(), _before = new();
+    // Sized for a busy park from the start, so that a rider passing through more volumes than before does not
+    // make them grow in the middle of a ride.
+    private readonly List<Pair> _entered = new(32), _exited = new(32);
+    private Dictionary<long, Pair> _now = new(128), _before = new(128);
     private bool _dirty = true;
 
     public TriggerTracker(PhysicsWorld world, PhysicsSettings settings)
@@ -157,7 +159,6 @@ internal sealed class TriggerTracker
         return false;
     }
 
-    /// <summary>World box around a collider's shapes at their bodies' current poses.</summary>
     /// <summary>A static trigger's bounds, worked out again only when its body has been moved.</summary>
     private static JBoundingBox RestingBounds(Collider t, PhysicsBody tb)
     {
@@ -173,6 +174,7 @@ internal sealed class TriggerTracker
         return t.RestBounds;
     }
 
+    /// <summary>World box around a collider's shapes at their bodies' current poses.</summary>
     private static JBoundingBox ShapesBounds(Collider c)
     {
         PhysicsBody? b = c.Body;

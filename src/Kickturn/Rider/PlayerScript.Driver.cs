@@ -50,8 +50,9 @@ public sealed partial class PlayerScript
         }
         GetExtraSkills();
         AudioListener.volume = StoredSettings.GetInt("Mute") == 1 ? 0f : 1f;
-        // Made now, while the map loads, rather than in the frame of the first bail.
+        // Made now, while the map loads, rather than in the frame of the first bail or trick.
         PrepareRagDoll();
+        NumberTexts.Warm();
     }
 
     /// <summary>In first person a hood would fill the view: show the hoodless shirt in its place.</summary>

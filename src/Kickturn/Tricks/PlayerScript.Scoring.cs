@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kickturn;
 
 /// <summary>
@@ -115,5 +113,5 @@ public sealed partial class PlayerScript
 
     private MenuToMap? RunManager => MenToMap ? MenToMap!.GetComponent<MenuToMap>() : null;
 
-    private static string PointsText(int points) => points.ToString(CultureInfo.InvariantCulture);
+    private static string PointsText(int points) => NumberTexts.For(points);
 }

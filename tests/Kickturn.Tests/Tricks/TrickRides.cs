@@ -96,6 +96,43 @@ public sealed class TrickRides : IDisposable
     }
 
     [Fact]
+    public void HoldingAGrabAllocatesNothingWhileItsPointsCountUp()
+    {
+        // 300 points a second: the pending number changes every frame, well past the small numbers the runtime
+        // keeps texts of itself, and the text showing it with it.
+        int grab = Row("Nosegrab");
+        Rider.TrickPoints[grab] = 300;
+        // The first grab of a session fills the physics library's and the GUI's pools: the second is measured.
+        Assert.True(UntilLanded(Play<GrabHoldRide>(), 6f), "the first grab never landed");
+        // Long enough for the run to judge and store the challenge steps the first grab earned.
+        _ride.RunSeconds(4f);
+
+        TrickRideScenario s = Play<GrabHoldRide>();
+        long allocated = 0, last = GC.GetAllocatedBytesForCurrentThread();
+        int holdFrames = 0, changes = 0, shown = 0, top = 0;
+        bool wasHolding = false;
+        Assert.True(UntilLanded(s, 6f, () =>
+        {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            bool holding = Rider.CurrentTrick == grab + 1;
+            // Frames wholly inside the hold once its texts are up (the grab's name and the points appear first).
+            if (holding && wasHolding && Rider.PointsLabel)
+            {
+                holdFrames++;
+                allocated += now - last;
+                if (Rider.TrickPointsThisFly != shown) changes++;
+                top = Math.Max(top, Rider.TrickPointsThisFly);
+            }
+            shown = Rider.TrickPointsThisFly;
+            wasHolding = holding;
+            last = GC.GetAllocatedBytesForCurrentThread();
+        }), "the second grab never landed");
+        Assert.True(holdFrames > 90, $"held for {holdFrames} frames");
+        Assert.True(changes > 80 && top > 1000, $"the points changed {changes} times, up to {top}");
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void AFlipKeptTurningCountsAgainEachTurnAndTakesItsRepetitionWord()
     {
         TrickRideScenario s = Play<HeldKickflipRide>();
