@@ -26,7 +26,30 @@ public sealed class GuiTextScript : Behaviour
 
     private GUIStyle? _style;
 
+    /// <summary>Where the text goes when it has faded; without one it is destroyed.</summary>
+    internal FloatingTextPool? Pool;
+
     protected override void Start() => alpha = 1f;
+
+    /// <summary>Back to how the template starts it, for a text taken again from its pool.</summary>
+    internal void ResetForReuse()
+    {
+        text = "";
+        color = Color.white;
+        alpha = 1f;
+        fontSize = 39f;
+        scroll = 0.05f;
+        duration = 1.5f;
+        Do = 0;
+        SizeTurned = false;
+    }
+
+    /// <summary>Faded out: back to the pool, or gone.</summary>
+    private void Finish()
+    {
+        if (Pool is not null) Pool.Return(this);
+        else EngineObject.Destroy(gameObject);
+    }
 
     public void StartMoving() => Do = 1;
 
@@ -44,7 +67,7 @@ public sealed class GuiTextScript : Behaviour
             if (alpha <= 0f) return;
             Position.y += scroll * dt;
             alpha -= dt / duration;
-            if (alpha <= 0f) EngineObject.Destroy(gameObject);
+            if (alpha <= 0f) Finish();
         }
         else if (Do == 2)
         {
@@ -56,7 +79,7 @@ public sealed class GuiTextScript : Behaviour
             }
             if (fontSize < PopGone * Screen.width)
             {
-                EngineObject.Destroy(gameObject);
+                Finish();
                 return;
             }
             fontSize -= PopShrink * dt;

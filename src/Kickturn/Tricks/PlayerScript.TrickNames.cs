@@ -96,11 +96,18 @@ public sealed partial class PlayerScript
     /// A floating text from the points-text template at <paramref name="position"/> (screen fractions, y from the
     /// bottom), its size a share of the screen width.
     /// </summary>
+    private FloatingTextPool? _floatingTexts;
+    private GameObject? _floatingTextsFrom;
+
     private GuiTextScript? SpawnFloatingText(Vector3 position, float sizeShare, string text, Color color)
     {
         if (PointsTextPfb is null) return null;
-        GameObject go = EngineObject.Instantiate(PointsTextPfb, position, Quaternion.identity);
-        GuiTextScript? label = go.GetComponent<GuiTextScript>();
+        if (_floatingTexts is null || !ReferenceEquals(_floatingTextsFrom, PointsTextPfb))
+        {
+            _floatingTexts = new FloatingTextPool(PointsTextPfb);
+            _floatingTextsFrom = PointsTextPfb;
+        }
+        GuiTextScript? label = _floatingTexts.Take(position);
         if (label is null) return null;
         label.Position = position;
         label.fontSize = Mathf.RoundToInt(sizeShare * Screen.width);

@@ -158,8 +158,17 @@ public sealed class TrickLineTests
         Assert.True(name.Position.y > y, "the released name did not drift up");
         Assert.True(name.alpha < 1f && name.alpha > 0f);
         rig.Ride.Host.RunSeconds(1.2f);
-        Assert.False(name, "the released name is still there after fading out");
-        Assert.False(remark, "the remark is still there");
+        Assert.False(name.gameObject.activeInHierarchy, "the released name is still there after fading out");
+        Assert.False(remark.gameObject.activeInHierarchy, "the remark is still there");
+        Assert.Empty(rig.FloatingTexts);
+
+        // Faded texts are kept and come back as new ones, starting as the template does.
+        rig.Rider.ShowTrickName("Heelflip");
+        GuiTextScript again = rig.Rider.TrickNameText!.GetComponent<GuiTextScript>()!;
+        Assert.True(ReferenceEquals(again, name) || ReferenceEquals(again, remark), "a faded text was not used again");
+        Assert.Equal("Heelflip", again.text);
+        Assert.Equal((0, 1f, false), (again.Do, again.alpha, again.SizeTurned));
+        Assert.Single(rig.FloatingTexts);
     }
 
     [Fact]

@@ -96,6 +96,35 @@ public sealed class TrickRides : IDisposable
     }
 
     [Fact]
+    public void ASecondKickflipAllocatesNothingInTheAir()
+    {
+        // The first line of a session makes the floating texts (the trick's name, its points); the second takes
+        // them back from the pool once they have faded.
+        Assert.True(UntilLanded(Play<KickflipRide>(), 6f), "the first kickflip never landed");
+        _ride.RunSeconds(4f);
+        TrickRideScenario s = Play<KickflipRide>();
+        int kickflip = Row("Kickflip");
+        long allocated = 0, last = GC.GetAllocatedBytesForCurrentThread();
+        int airFrames = 0;
+        bool seen = false;
+        Assert.True(UntilLanded(s, 6f, () =>
+        {
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            seen |= Rider.CurrentTrick == kickflip + 1;
+            // From take-off to the last frame before touch-down (the landing closes the line: that is the run's).
+            if (s.TakeOff > 0f && !Rider.Grounded)
+            {
+                airFrames++;
+                allocated += now - last;
+            }
+            last = GC.GetAllocatedBytesForCurrentThread();
+        }), "the second kickflip never landed");
+        Assert.True(seen && airFrames > 20, $"kickflip seen {seen}, {airFrames} frames in the air");
+        Assert.False(Rider.Falling);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void HoldingAGrabAllocatesNothingWhileItsPointsCountUp()
     {
         // 300 points a second: the pending number changes every frame, well past the small numbers the runtime
