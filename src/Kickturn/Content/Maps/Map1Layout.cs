@@ -18,22 +18,22 @@ public static class Map1Layout
     public const float SpawnYaw = 0f;
 
     /// <summary>Vert ramp along the north wall, facing south across the whole park.</summary>
-    public static readonly PiecePlacement Vert = new("VertRamp", PieceIds.Vert, new Vector3(0f, 0f, 26.75f), 0f);
+    public static readonly PiecePlacement Vert = new("VertRamp", PieceIds.Vert, new Vector3(0f, 0f, 27.25f), 0f);
 
     /// <summary>The 2.4 m quarter pipe on the east side, facing west.</summary>
-    public static readonly PiecePlacement BigQuarter = new("QuarterPipeBig", PieceIds.Quarter240, new Vector3(31f, 0f, 2f), 90f);
+    public static readonly PiecePlacement BigQuarter = new("QuarterPipeBig", PieceIds.Quarter240, new Vector3(31.53f, 0f, 2f), 90f);
 
     /// <summary>The 1.8 m quarter pipe on the west side, facing east.</summary>
-    public static readonly PiecePlacement MidQuarter = new("QuarterPipeMid", PieceIds.Quarter180, new Vector3(-31.5f, 0f, 6f), -90f);
+    public static readonly PiecePlacement MidQuarter = new("QuarterPipeMid", PieceIds.Quarter180, new Vector3(-32.013f, 0f, 6f), -90f);
 
     /// <summary>The corner that turns the mid quarter pipe's north end round to face south.</summary>
-    public static readonly PiecePlacement MidCorner = new("QuarterPipeCorner", PieceIds.Corner180, new Vector3(-31.5f, 0f, 11.985f), -90f);
+    public static readonly PiecePlacement MidCorner = new("QuarterPipeCorner", PieceIds.Corner180, new Vector3(-32.013f, 0f, 11.985f), -90f);
 
     /// <summary>The 1.8 m quarter pipe that runs east from the corner, facing south.</summary>
-    public static readonly PiecePlacement MidQuarterNorth = new("QuarterPipeMidNorth", PieceIds.Quarter180, new Vector3(-25.515f, 0f, 11.985f), 0f);
+    public static readonly PiecePlacement MidQuarterNorth = new("QuarterPipeMidNorth", PieceIds.Quarter180, new Vector3(-26.028f, 0f, 11.985f), 0f);
 
     /// <summary>The 1.2 m quarter pipe in the south-west corner, facing north.</summary>
-    public static readonly PiecePlacement SmallQuarter = new("QuarterPipeSmall", PieceIds.Quarter120, new Vector3(-20f, 0f, -28f), 180f);
+    public static readonly PiecePlacement SmallQuarter = new("QuarterPipeSmall", PieceIds.Quarter120, new Vector3(-20f, 0f, -28.483f), 180f);
 
     /// <summary>The drop-in deck in the middle, facing north toward the vert ramp; its bank runs up from the south.</summary>
     public static readonly PiecePlacement DropIn = new("DropInDeck", PieceIds.DropIn, new Vector3(0f, 0f, -5.5f), 180f);
@@ -57,7 +57,7 @@ public static class Map1Layout
     public static readonly PiecePlacement SmallKicker = new("KickerSmall", PieceIds.Kicker050, new Vector3(-12f, 0f, 4f), 0f);
 
     /// <summary>The wall to wall-ride, along the east side north of the big quarter pipe; its face looks west.</summary>
-    public static readonly PiecePlacement Wall = new("WallRide", PieceIds.WallRide, new Vector3(33.3f, 0f, 17f), 90f);
+    public static readonly PiecePlacement Wall = new("WallRide", PieceIds.WallRide, new Vector3(33.8f, 0f, 17f), 90f);
 
     public static readonly PiecePlacement Ledge = new("Ledge", PieceIds.Ledge, new Vector3(-8f, 0f, 14f), 0f);
 
@@ -69,8 +69,11 @@ public static class Map1Layout
     /// <summary>The tall rail beside the low one, 3 m further east: ollie onto it heading north.</summary>
     public static readonly PiecePlacement RailTall = new("RailTall", PieceIds.RailTall, new Vector3(25f, 0f, -3f), 0f);
 
-    /// <summary>The kinked rail along the stairs' east side: onto it from the landing, down past the steps.</summary>
-    public static readonly PiecePlacement RailKinked = new("RailKinked", PieceIds.RailKinked, new Vector3(-13.7f, 0f, 19.2f), 0f);
+    /// <summary>
+    /// The kinked rail along the stairs' east side, a metre out from it (closer, a rider slipping off it wedged
+    /// between bar and steps): onto it from the landing, down past the steps.
+    /// </summary>
+    public static readonly PiecePlacement RailKinked = new("RailKinked", PieceIds.RailKinked, new Vector3(-13f, 0f, 19.2f), 0f);
 
     /// <summary>The ledge against a wall on the south edge, its free edge facing north: grind it from the air along z ≈ −28.</summary>
     public static readonly PiecePlacement WallLedge = new("WallLedge", PieceIds.WallLedge, new Vector3(6f, 0f, -28.6f), 180f);

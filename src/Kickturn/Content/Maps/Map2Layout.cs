@@ -19,9 +19,12 @@ public static class Map2Layout
     /// <summary>The stairs in the middle: up the bank from the north, down the four steps heading south.</summary>
     public static readonly PiecePlacement Stairs = new("Stairs", PieceIds.Stairs, new Vector3(0f, 0f, 8f), 0f);
 
-    /// <summary>The handrails down both sides of the stairs, their tops level with the landing.</summary>
-    public static readonly PiecePlacement HandrailEast = new("HandrailEast", PieceIds.RailKinked, Stairs.Position + new Vector3(2.3f, 0f, -2.3f), 0f);
-    public static readonly PiecePlacement HandrailWest = new("HandrailWest", PieceIds.RailKinked, Stairs.Position + new Vector3(-2.3f, 0f, -2.3f), 0f);
+    /// <summary>
+    /// The handrails down both sides of the stairs, their tops level with the landing, a metre out from the steps'
+    /// sides: room for a rider slipping off one to drop to the floor rather than wedge between bar and steps.
+    /// </summary>
+    public static readonly PiecePlacement HandrailEast = new("HandrailEast", PieceIds.RailKinked, Stairs.Position + new Vector3(3f, 0f, -2.3f), 0f);
+    public static readonly PiecePlacement HandrailWest = new("HandrailWest", PieceIds.RailKinked, Stairs.Position + new Vector3(-3f, 0f, -2.3f), 0f);
 
     /// <summary>The ledge against the north wall, its free edge facing south: grind it heading east.</summary>
     public static readonly PiecePlacement WallLedgeNorth = new("WallLedgeNorth", PieceIds.WallLedge, new Vector3(-12f, 0f, HalfZ - 0.45f), 0f);

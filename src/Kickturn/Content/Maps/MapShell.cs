@@ -81,7 +81,11 @@ public static class MapShell
         return new Area(minX, maxX, minZ, maxZ);
     }
 
-    /// <summary>Low walls along the four edges of the park, just outside it, solid like any wall.</summary>
+    /// <summary>
+    /// Low walls along the four edges of the park, just outside it. They are only drawn: the unseen boundary
+    /// (<see cref="Boundary"/>) rising from their inner faces is what a rider meets, one flat face with no top to
+    /// rest on (a low wall's top edge against it held a rider's body up).
+    /// </summary>
     public static IEnumerable<SceneryItem> PerimeterWalls(float halfX, float halfZ, float height, Material material)
     {
         float t = WallThickness;
@@ -89,7 +93,7 @@ public static class MapShell
         {
             Quaternion r = Quaternion.Euler(0f, yaw, 0f);
             Mesh mesh = new BlockShape(length, t, height).Mesh;
-            return new SceneryItem(name, mesh, material, Layers.Walls, centre + r * new Vector3(0f, 0f, -t / 2f), r, SceneryCollision.Mesh);
+            return new SceneryItem(name, mesh, material, Layers.Walls, centre + r * new Vector3(0f, 0f, -t / 2f), r, SceneryCollision.None);
         }
         yield return Side("WallNorth", halfX * 2f + t * 2f, new Vector3(0f, 0f, halfZ + t / 2f), 0f);
         yield return Side("WallSouth", halfX * 2f + t * 2f, new Vector3(0f, 0f, -halfZ - t / 2f), 180f);
@@ -126,11 +130,12 @@ public static class MapShell
     /// Unseen walls tall enough that no jump clears them, rising flush from the low walls' inner faces: a rider
     /// meets them like any wall (turned round, or a bail when fast) instead of skating off out of the park. Flush,
     /// because a low wall's top left open beside them is a shelf: a wall ride along the edge caught the rider's
-    /// body on it, held up where the ground probe never finds the floor.
+    /// body on it, held up where the ground probe never finds the floor. Thick, so that neither the push out of a
+    /// deep overlap nor the hover check's shove to the side can put a rider through to the far side.
     /// </summary>
     public static GameObject Boundary(float halfX, float halfZ, float height = 8f)
     {
-        const float thickness = 1f;
+        const float thickness = 6f;
         float x = halfX + thickness / 2f, z = halfZ + thickness / 2f;
         var boundary = new GameObject("Boundary");
         void Side(string name, Vector3 centre, Vector3 size)
