@@ -5,6 +5,9 @@ namespace Kickturn;
 /// <summary>The rider's two-frame set-up and its per-frame driver, which calls every other operation in a fixed order.</summary>
 public sealed partial class PlayerScript
 {
+    /// <summary>Below this upward speed (m/s) a body held up in the air is resting, not rising: the solver's noise.</summary>
+    private const float RestingVerticalSpeed = 0.001f;
+
     /// <summary>Trick numbers that may still be playing when the board touches down.</summary>
     private static readonly int[] GroundSafeTricks = { 0, 17, 18, 33, 34, 41, 42, 43, 44 };
 
@@ -264,9 +267,13 @@ public sealed partial class PlayerScript
         if (!_rigidbody.isKinematic) _rigidbody.angularVelocity = Vector3.zero;
         SpeedWhenFlying();
 
-        // Hover check: hanging still in the air for 21 frames is a glitch; shift aside and bail.
+        // Hover check: hanging still in the air for 21 frames is a glitch; shift aside and bail. A body at rest
+        // on something the probes do not see (a rail, a deck's back edge) reports no vertical speed, or a trace of
+        // it either way, not a slight fall: that is hanging too. A kinematic carry (vert air, a locked move) is
+        // never hanging.
         Vector3 v = _rigidbody.velocity;
-        if (v.y < 0f && v.y > -0.2f && v.magnitude < 0.1f)
+        bool sinking = v.y < 0f || (v.y < RestingVerticalSpeed && !_rigidbody.isKinematic);
+        if (sinking && v.y > -0.2f && v.magnitude < 0.1f)
         {
             if (++GlitchCount2 >= 21)
             {

@@ -89,6 +89,13 @@ public sealed partial class PlayerScript
     public void MoveOnVert()
     {
         if (VertPoint.IsZero) return;
+        // The arc is a kinematic carry. If another move has given the body back to physics meanwhile (a transition
+        // volume met on the way), the arc is over: carried on, it held the rider up against gravity for ever.
+        if (!_rigidbody.isKinematic)
+        {
+            EndVertArc();
+            return;
+        }
         float dt = Time.deltaTime;
         Vector3 position = _transform.position;
 

@@ -72,6 +72,21 @@ public sealed class BlockedAndStuckRides
         Assert.Equal(x + (bails ? 1f : 0f), rider.transform.position.x, 4);
     }
 
+    [Theory]
+    // Vertical speed, frames, bail expected. What a body held up by something the probes do not see reports: no
+    // speed at all, or the solver's trace of it either way; a real drift up is not hanging.
+    [InlineData(0f, 20, false)]
+    [InlineData(0f, 21, true)]
+    [InlineData(1e-6f, 21, true)]
+    [InlineData(0.01f, 40, false)]
+    public void Resting_in_the_air_without_any_vertical_speed_is_hanging_too(float vy, int frames, bool bails)
+    {
+        using var ride = new RideFixture();
+        PlayerScript rider = Floating(ride, new Vector3(0f, vy, 0f));
+        ride.Host.Run(frames);
+        Assert.Equal(bails, rider.Falling);
+    }
+
     [Fact]
     public void One_frame_of_real_falling_starts_the_hanging_count_again()
     {
@@ -98,7 +113,8 @@ public sealed class BlockedAndStuckRides
     public void Rising_for_11_frames_long_after_a_jump_bails(float sinceJump, int frames, bool bails)
     {
         using var ride = new RideFixture();
-        PlayerScript rider = Floating(ride, Vector3.zero);
+        // Drifting up too slowly to count as rising, so neither check counts while the clock passes the jump.
+        PlayerScript rider = Floating(ride, new Vector3(0f, 0.05f, 0f));
         ride.RunSeconds(1.5f);
         Assert.False(rider.Falling);
         rider.JumpTime = Time.time - sinceJump;

@@ -52,6 +52,23 @@ public sealed class Map1VertTests : IDisposable
     }
 
     [Fact]
+    public void AnArcWhoseBodyIsGivenBackToPhysicsEndsAndTheRiderFalls()
+    {
+        // Another move (a transition volume met on the way up) hands the body back to physics mid-arc; carried on,
+        // the arc held the rider up against gravity where it was, for good.
+        Play(new VertAirScenario());
+        Assert.True(Until(() => !Rider.VertPoint.IsZero, 3f), "no vert air");
+        _ride.Host.Run(5);
+        Rider.GetComponent<Rigidbody>()!.isKinematic = false;
+        _ride.Host.Step();
+        Assert.True(Rider.VertPoint.IsZero, "the arc goes on with a body physics moves");
+        Assert.Equal(Time.time, Rider.LastVertTime, 3);
+        // Flying on the way it was carried, then down again: onto the deck, the face, or into a bail.
+        float y = R.position.y;
+        Assert.True(Until(() => Rider.Grounded || Rider.Falling || R.position.y < y - 0.5f, 3f), $"not coming down: {y} → {R.position.y}");
+    }
+
+    [Fact]
     public void AfterTheArcTheRiderRidesBackDownTheFaceWithoutABail()
     {
         Play(new VertAirScenario());
