@@ -37,7 +37,11 @@ public static class SettingKeys
     public static string Chal(int kind) => s_chal[kind];
 
     /// <summary>int: best timed-run score on the map with this scene index; absent = 0.</summary>
-    public static string HighScoreMap(int sceneIndex) => "HighScoreMap" + sceneIndex.ToString(CultureInfo.InvariantCulture);
+    public static string HighScoreMap(int sceneIndex)
+        => sceneIndex >= 0 && sceneIndex < s_highScores.Length ? s_highScores[sceneIndex] : "HighScoreMap" + sceneIndex.ToString(CultureInfo.InvariantCulture);
+
+    // Made once, so that a run storing its record allocates no key (scene indices of the built-in and custom parks).
+    private static readonly string[] s_highScores = Enumerable.Range(0, 64).Select(i => "HighScoreMap" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     /// <summary>int: best S-K-A-T-E score (0 … 20) on the map with this scene index; absent = 0.</summary>
     public static string SkateScoreMap(int sceneIndex) => "SkateScoreMap" + sceneIndex.ToString(CultureInfo.InvariantCulture);

@@ -60,7 +60,7 @@ public sealed partial class MenuToMap
         _challengeNotice = Challenges.Notice(ChallengeCompleted, ChallengePoints);
         board[kind] = step + 1;
         // Stored at once: the step stays done even if the player quits the run right after.
-        StoredSettings.SetFloat(ProgressKeys.Challenge(kind), step + 1);
+        StoredSettings.SetFloat(Persistence.SettingKeys.Chal(kind), step + 1);
         StoredSettings.Save();
     }
 

@@ -39,7 +39,7 @@ public sealed partial class MenuToMap
 
         AcumTotal = XpRules.Add(AcumTotal, XPEarned);
         // Stored before the count starts: leaving during the count loses nothing.
-        StoredSettings.SetInt(ProgressKeys.AccumulatedXp, AcumTotal);
+        StoredSettings.SetInt(Persistence.SettingKeys.AccPoints, AcumTotal);
         StoredSettings.Save();
         StartCoroutine(CountUpXP());
     }

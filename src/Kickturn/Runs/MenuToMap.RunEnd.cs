@@ -27,7 +27,7 @@ public sealed partial class MenuToMap
                 + " points!\r\n\r\nHighscores in Custom maps are not saved.";
             return;
         }
-        string key = ProgressKeys.HighScore(scene);
+        string key = Persistence.SettingKeys.HighScoreMap(scene);
         int record = StoredSettings.GetInt(key);
         if (record < PointsEarned)
         {

@@ -54,7 +54,8 @@ public static class RunLauncher
         string[] items = CustomizationNames.Stored();
         for (int i = 0; i < run.ItemNamesEnabled.Length; i++) run.ItemNamesEnabled[i] = i < items.Length ? items[i] : "";
         // The stored ladders; the menu then hands the run its own board (the same values).
-        run.ChallengeBoard = ProgressKeys.LoadChallengeBoard();
+        run.ChallengeBoard = new int[Challenges.KindCount];
+        Persistence.PlayerProgress.ReadChallengeBoard(run.ChallengeBoard);
         run.GameMode = mode;
         float aspect = Screen.width / (float)Math.Max(1, Screen.height);
         run.GUIPositions = HudSlots.DefaultPositions(aspect, StoredSettings.GetInt("ControlWith"));

@@ -1,3 +1,5 @@
+using Kickturn.Persistence;
+
 namespace Kickturn.Tests.Runs;
 
 public sealed class ChallengeTests : IDisposable
@@ -40,7 +42,7 @@ public sealed class ChallengeTests : IDisposable
         Assert.Equal(completes ? step + 1 : step, Run.ChallengeBoard[kind]);
         Assert.Equal(completes ? Challenges.StepXp(step) : 0, Run.ChallengePointsAll);
         // Stored at once, and only when completed.
-        Assert.Equal(completes ? step + 1 : 0f, _bench.StoredFloat(ProgressKeys.Challenge(kind)));
+        Assert.Equal(completes ? step + 1 : 0f, _bench.StoredFloat(SettingKeys.Chal(kind)));
         for (int other = 0; other < Challenges.KindCount; other++)
             if (other != kind) Assert.Equal(0, Run.ChallengeBoard[other]);
     }
@@ -153,7 +155,8 @@ public sealed class ChallengeTests : IDisposable
     public void TheBoardARunStartsWithIsTheStoredOneKeptWithinTheLadder(float stored, int steps)
     {
         StoredSettings.SetFloat("Chal2", stored);
-        int[] board = ProgressKeys.LoadChallengeBoard();
+        var board = new int[Challenges.KindCount];
+        PlayerProgress.ReadChallengeBoard(board);
         Assert.Equal(new[] { 0, 0, steps, 0, 0 }, board);
     }
 }
