@@ -33,15 +33,7 @@ public sealed partial class MenuToMap
             }
             int step = board[kind];
             if (step is < 0 or >= Challenges.StepCount) continue;
-            float measured = kind switch
-            {
-                Challenges.Manual => man,
-                Challenges.Slide => slide,
-                Challenges.Spin => flip,
-                Challenges.Grab => grab,
-                _ => combo,
-            };
-            if (!Challenges.Beats(kind, step, measured)) continue;
+            if (!Challenges.Beats(kind, step, Measured(kind, man, slide, flip, grab, combo))) continue;
             CompleteChallengeStep(board, kind, step);
 
             float until = Time.time + ChallengeGapSeconds;
@@ -49,6 +41,32 @@ public sealed partial class MenuToMap
             if (Exitting) yield break;
         }
     }
+
+    /// <summary>
+    /// Whether <see cref="ChallengeTry"/> would have anything to do with these counters: a step to complete, or a
+    /// damaged board to report. Most landed lines beat nothing, and then no routine needs starting.
+    /// </summary>
+    public bool ChallengeTryHasWork(float man, float slide, float flip, float grab, float combo)
+    {
+        if (GameMode != 0 || TimeUp || Exitting) return false;
+        int[]? board = ChallengeBoard;
+        if (board is null || board.Length < Challenges.KindCount) return true;
+        for (int kind = 0; kind < Challenges.KindCount; kind++)
+        {
+            int step = board[kind];
+            if (step is >= 0 and < Challenges.StepCount && Challenges.Beats(kind, step, Measured(kind, man, slide, flip, grab, combo))) return true;
+        }
+        return false;
+    }
+
+    private static float Measured(int kind, float man, float slide, float flip, float grab, float combo) => kind switch
+    {
+        Challenges.Manual => man,
+        Challenges.Slide => slide,
+        Challenges.Spin => flip,
+        Challenges.Grab => grab,
+        _ => combo,
+    };
 
     private void CompleteChallengeStep(int[] board, int kind, int step)
     {

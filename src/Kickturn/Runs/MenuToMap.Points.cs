@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kickturn;
 
 /// <summary>What the rider reports to the run manager: landed lines and bails.</summary>
@@ -17,7 +15,7 @@ public sealed partial class MenuToMap
                 AddSkatePoints(val, trickline);
                 return;
         }
-        PointsEarnedText = PointsEarned.ToString(CultureInfo.InvariantCulture);
+        PointsEarnedText = NumberTexts.For(PointsEarned);
         HighestTrick = Math.Max(HighestTrick, val);
         BestTrickLine = Math.Max(BestTrickLine, trickline);
     }

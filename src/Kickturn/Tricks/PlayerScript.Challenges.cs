@@ -7,8 +7,10 @@ public sealed partial class PlayerScript
     public void ChallengeCheck()
     {
         MenuToMap? run = RunManager;
-        if (run is not null)
-            StartCoroutine(run.ChallengeTry(ChallengeManualedFor, ChallengeSlidedFor, Mathf.Abs(FlippedThisJump), ChallengeGrabbedFor, LastTrickPoints));
+        float spin = Mathf.Abs(FlippedThisJump);
+        // The routine only when it has something to judge: starting one for every landing made garbage each time.
+        if (run is not null && run.ChallengeTryHasWork(ChallengeManualedFor, ChallengeSlidedFor, spin, ChallengeGrabbedFor, LastTrickPoints))
+            StartCoroutine(run.ChallengeTry(ChallengeManualedFor, ChallengeSlidedFor, spin, ChallengeGrabbedFor, LastTrickPoints));
         ChallengeReset();
     }
 

@@ -36,6 +36,10 @@ public sealed class ChallengeTests : IDisposable
     public void AStepIsCompletedOnlyByMoreThanItsTarget(int kind, int step, float value, bool completes)
     {
         Run.ChallengeBoard[kind] = step;
+        // The rider starts the check only when it has work: exactly when a step is completed.
+        var v = new float[5];
+        v[kind] = value;
+        Assert.Equal(completes, Run.ChallengeTryHasWork(v[0], v[1], v[2], v[3], v[4]));
         Land(kind, value);
         _bench.Host.Step();
 

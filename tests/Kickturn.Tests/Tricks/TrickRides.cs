@@ -96,7 +96,7 @@ public sealed class TrickRides : IDisposable
     }
 
     [Fact]
-    public void ASecondKickflipAllocatesNothingInTheAir()
+    public void ASecondKickflipLineAllocatesNothingFromTakeOffToLanding()
     {
         // The first line of a session makes the floating texts (the trick's name, its points); the second takes
         // them back from the pool once they have faded.
@@ -111,16 +111,23 @@ public sealed class TrickRides : IDisposable
         {
             long now = GC.GetAllocatedBytesForCurrentThread();
             seen |= Rider.CurrentTrick == kickflip + 1;
-            // From take-off to the last frame before touch-down (the landing closes the line: that is the run's).
-            if (s.TakeOff > 0f && !Rider.Grounded)
+            // From take-off to half a second after touch-down, the landing that closes the line included.
+            if (s.TakeOff > 0f)
             {
                 airFrames++;
                 allocated += now - last;
             }
             last = GC.GetAllocatedBytesForCurrentThread();
         }), "the second kickflip never landed");
+        for (int i = 0; i < 30; i++)
+        {
+            _ride.Host.Step();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - last;
+            last = GC.GetAllocatedBytesForCurrentThread();
+        }
         Assert.True(seen && airFrames > 20, $"kickflip seen {seen}, {airFrames} frames in the air");
         Assert.False(Rider.Falling);
+        Assert.Equal(600, _ride.Manager.PointsEarned);
         Assert.Equal(0, allocated);
     }
 
