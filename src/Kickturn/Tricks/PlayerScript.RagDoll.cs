@@ -16,8 +16,6 @@ public sealed partial class PlayerScript
     private GameObject? _ragDoll;
     /// <summary>Each doll bone with the model bone whose pose it takes, parents before children as the doll is now built.</summary>
     private readonly List<(Transform doll, Transform model)> _ragDollPose = new(160);
-    private readonly List<Transform> _modelBones = new(160);
-    private readonly List<Transform> _ragDollBones = new(160);
     private bool _ragDollWarned;
 
     private static readonly (string bone, string newParent)[] RagDollReparenting =
@@ -28,9 +26,6 @@ public sealed partial class PlayerScript
         (RiderNames.ShoulderHelperR, RiderNames.UpperArmR),
         (RiderNames.DefHips, RiderNames.Hips),
     };
-
-    /// <summary>The doll shown at the last bail, while it lies there; null once the rider rides on.</summary>
-    public GameObject? ShownRagDoll => _ragDoll && _ragDoll!.activeSelf ? _ragDoll : null;
 
     public void DoRagDoll()
     {
@@ -101,14 +96,14 @@ public sealed partial class PlayerScript
         doll.SetActive(false);
         Transform dollT = doll.transform;
 
-        _modelBones.Clear();
-        modelRoot.gameObject.GetComponentsInChildren(_modelBones, includeInactive: true);
-        _ragDollBones.Clear();
-        dollT.Find(RigRootPath)?.gameObject.GetComponentsInChildren(_ragDollBones, includeInactive: true);
-        if (_ragDollBones.Count != _modelBones.Count)
-            WarnRagDollOnce($"The rag doll has {_ragDollBones.Count} bones below \"{RigRootPath}\", the model {_modelBones.Count}: only the first ones take the pose.");
+        var modelBones = new List<Transform>(160);
+        modelRoot.gameObject.GetComponentsInChildren(modelBones, includeInactive: true);
+        var dollBones = new List<Transform>(160);
+        dollT.Find(RigRootPath)?.gameObject.GetComponentsInChildren(dollBones, includeInactive: true);
+        if (dollBones.Count != modelBones.Count)
+            WarnRagDollOnce($"The rag doll has {dollBones.Count} bones below \"{RigRootPath}\", the model {modelBones.Count}: only the first ones take the pose.");
         _ragDollPose.Clear();
-        for (int i = 0; i < Math.Min(_ragDollBones.Count, _modelBones.Count); i++) _ragDollPose.Add((_ragDollBones[i], _modelBones[i]));
+        for (int i = 0; i < Math.Min(dollBones.Count, modelBones.Count); i++) _ragDollPose.Add((dollBones[i], modelBones[i]));
 
         foreach ((string bone, string newParent) in RagDollReparenting)
         {
