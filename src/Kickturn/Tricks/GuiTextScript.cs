@@ -11,14 +11,16 @@ public sealed class GuiTextScript : Behaviour
     public Vector3 Position;
     public Color color = Color.white;
     public float alpha;
-    public float fontSize = 39f;
+    public float fontSize = StartFontSize;
     /// <summary>Upward drift per second, in screen heights.</summary>
-    public float scroll = 0.05f;
+    public float scroll = StartScroll;
     /// <summary>Seconds from opaque to gone once drifting.</summary>
-    public float duration = 1.5f;
+    public float duration = StartDuration;
     /// <summary>0 still, 1 drifting and fading, 2 popping.</summary>
     public int Do;
     public bool SizeTurned;
+
+    private const float StartFontSize = 39f, StartScroll = 0.05f, StartDuration = 1.5f;
 
     // How the pop grows and shrinks, per second, and its limits as shares of the screen width.
     private const float PopGrow = 40f, PopShrink = 50f, PopFade = 3f;
@@ -37,9 +39,9 @@ public sealed class GuiTextScript : Behaviour
         text = "";
         color = Color.white;
         alpha = 1f;
-        fontSize = 39f;
-        scroll = 0.05f;
-        duration = 1.5f;
+        fontSize = StartFontSize;
+        scroll = StartScroll;
+        duration = StartDuration;
         Do = 0;
         SizeTurned = false;
     }
