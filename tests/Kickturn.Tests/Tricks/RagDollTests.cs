@@ -66,17 +66,14 @@ public sealed class RagDollTests
         model.Find(RiderNames.Hat)!.gameObject.SetActive(true);
         Map1Lanes.Place(ride, Map1Lanes.SouthLaneStart, 90f, 6f);
         ride.Host.Run(30);
-        Transform[] from = model.Find(RiderNames.Root)!.gameObject.GetComponentsInChildren<Transform>(true);
-        Vector3[] positions = from.Select(t => t.position).ToArray();
-        Quaternion[] rotations = from.Select(t => t.rotation).ToArray();
-        Vector3 modelBoard = model.Find(RiderNames.Board)!.position;
+        ModelPose pose = ModelPose.Of(model);
 
         rider.StartCoroutine(rider.Fall(true));
 
         GameObject? doll = GameObject.Find(DollName);
         Assert.NotNull(doll);
         Assert.False(rider.Model.activeSelf);
-        AssertInPose(doll!, from, positions, rotations, modelBoard);
+        AssertInPose(doll!, pose);
         AssertWears(doll!, (RiderNames.Head, true), (RiderNames.Hood, false), (RiderNames.NewHoodie, false), (RiderNames.Shirt, true),
             (RiderNames.Shirt2, false), (RiderNames.Pants, true), (RiderNames.Shoes, true), (RiderNames.Hands, true), (RiderNames.Hat, true));
     }
@@ -101,15 +98,12 @@ public sealed class RagDollTests
         model.Find(RiderNames.Shirt)!.gameObject.SetActive(true);
         Map1Lanes.Place(ride, Map1Lanes.SouthLaneStart + new Vector3(4f, 0f, 1f), 60f, 5f);
         ride.Host.Run(25);
-        Transform[] from = model.Find(RiderNames.Root)!.gameObject.GetComponentsInChildren<Transform>(true);
-        Vector3[] positions = from.Select(t => t.position).ToArray();
-        Quaternion[] rotations = from.Select(t => t.rotation).ToArray();
-        Vector3 modelBoard = model.Find(RiderNames.Board)!.position;
+        ModelPose pose = ModelPose.Of(model);
         rider.StartCoroutine(rider.Fall(true));
 
         GameObject second = GameObject.Find(DollName)!;
         Assert.Same(first, second);
-        AssertInPose(second, from, positions, rotations, modelBoard);
+        AssertInPose(second, pose);
         AssertWears(second, (RiderNames.Hat, true), (RiderNames.Hood, false), (RiderNames.Shirt, true));
         // And it falls as a fresh one does: pushed on along the heading, not still lying from the first bail.
         Vector3 hips = second.transform.Find(RiderNames.Hips)!.position;
@@ -119,8 +113,20 @@ public sealed class RagDollTests
         Assert.Empty(ride.LoggedErrors());
     }
 
-    private static void AssertInPose(GameObject doll, Transform[] from, Vector3[] positions, Quaternion[] rotations, Vector3 modelBoard)
+    /// <summary>The model's bones where they are at the moment of the bail, and its board.</summary>
+    private sealed record ModelPose(Transform[] Bones, Vector3[] Positions, Quaternion[] Rotations, Vector3 Board)
     {
+        public static ModelPose Of(Transform model)
+        {
+            Transform[] bones = model.Find(RiderNames.Root)!.gameObject.GetComponentsInChildren<Transform>(true);
+            return new ModelPose(bones, bones.Select(t => t.position).ToArray(), bones.Select(t => t.rotation).ToArray(),
+                model.Find(RiderNames.Board)!.position);
+        }
+    }
+
+    private static void AssertInPose(GameObject doll, ModelPose pose)
+    {
+        (Transform[] from, Vector3[] positions, Quaternion[] rotations, Vector3 modelBoard) = (pose.Bones, pose.Positions, pose.Rotations, pose.Board);
         Transform[] to = doll.transform.Find(RiderNames.Root)!.gameObject.GetComponentsInChildren<Transform>(true);
         // The helpers re-parented under the limbs move later in the list, so compare by name.
         var byName = to.GroupBy(t => t.name).ToDictionary(g => g.Key, g => g.First());
