@@ -30,14 +30,10 @@ public static class Map2Scenery
         {
             MapShell.Floor("PlazaGround", MapShell.Area.Around(hx, hz), 0f, paving, MapShell.Occlusion(Map2Layout.Pieces, hx, hz)),
         };
-        items.AddRange(MapShell.PerimeterWalls(hx, hz, WallHeight, m.Concrete));
-        items.Add(new SceneryItem("Railing", MapShell.Railing(hx, hz, WallHeight), m.Metal, Layers.Walls, Vector3.zero, Quaternion.identity));
+        items.AddRange(MapShell.WalledEdge(hx, hz, WallHeight, m));
 
         // The street round the plaza, a little lower, left open under the paving.
-        const float street = 260f;
-        float ex = hx + MapShell.WallThickness, ez = hz + MapShell.WallThickness;
-        items.AddRange(MapShell.FloorAround("Street", MapShell.Area.Around(street, street), MapShell.Area.Around(ex, ez), -0.03f, asphalt,
-            static (_, _) => 1f).Select(s => s with { Layer = Layers.Default }));
+        items.AddRange(MapShell.Surroundings("Street", 260f, hx, hz, asphalt));
 
         items.Add(new SceneryItem("Lamps", LampPosts(hx, hz), lamps, Layers.Default, Vector3.zero, Quaternion.identity));
         items.Add(new SceneryItem("Flats", Flats(hx, hz), facades, Layers.Default, Vector3.zero, Quaternion.identity));

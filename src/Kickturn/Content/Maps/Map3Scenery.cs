@@ -39,13 +39,10 @@ public static class Map3Scenery
             return 0.55f + 0.45f * (1f - MathF.Exp(-MathF.Max(0f, edge) / 1.5f));
         }, cell: 1f, uvScale: 2f));
 
-        items.AddRange(MapShell.PerimeterWalls(hx, hz, WallHeight, m.Concrete));
-        items.Add(new SceneryItem("Railing", MapShell.Railing(hx, hz, WallHeight), m.Metal, Layers.Walls, Vector3.zero, Quaternion.identity));
+        items.AddRange(MapShell.WalledEdge(hx, hz, WallHeight, m));
 
-        const float lawnHalf = 450f;
-        float ex = hx + MapShell.WallThickness, ez = hz + MapShell.WallThickness;
-        foreach (SceneryItem strip in MapShell.FloorAround("Lawn", MapShell.Area.Around(lawnHalf, lawnHalf), MapShell.Area.Around(ex, ez), -0.03f, lawn, static (_, _) => 1f))
-            items.Add(strip with { Mesh = Coarse(strip), Layer = Layers.Default });
+        foreach (SceneryItem strip in MapShell.Surroundings("Lawn", 450f, hx, hz, lawn))
+            items.Add(strip with { Mesh = Coarse(strip) });
 
         (Mesh trunks, Mesh crowns) = Trees(hx, hz);
         items.Add(new SceneryItem("TreeTrunks", trunks, bark, Layers.Default, Vector3.zero, Quaternion.identity));

@@ -101,6 +101,21 @@ public static class MapShell
         yield return Side("WallWest", halfZ * 2f, new Vector3(-halfX - t / 2f, 0f, 0f), -90f);
     }
 
+    /// <summary>The low walls round the park with the railing along their tops.</summary>
+    public static IEnumerable<SceneryItem> WalledEdge(float halfX, float halfZ, float wallHeight, ParkMaterials materials)
+    {
+        foreach (SceneryItem wall in PerimeterWalls(halfX, halfZ, wallHeight, materials.Concrete)) yield return wall;
+        yield return new SceneryItem("Railing", Railing(halfX, halfZ, wallHeight), materials.Metal, Layers.Walls, Vector3.zero, Quaternion.identity);
+    }
+
+    /// <summary>
+    /// The land round the walled park out to <paramref name="half"/> metres each way, flat and unshaded, a little
+    /// below the park's floor and on the default layer: it is only seen.
+    /// </summary>
+    public static IEnumerable<SceneryItem> Surroundings(string name, float half, float halfX, float halfZ, Material material)
+        => FloorAround(name, Area.Around(half, half), Area.Around(halfX + WallThickness, halfZ + WallThickness), -0.03f, material, static (_, _) => 1f)
+            .Select(s => s with { Layer = Layers.Default });
+
     /// <summary>Railing posts and two rails along the top of the perimeter walls.</summary>
     public static Mesh Railing(float halfX, float halfZ, float wallHeight, float postHeight = 1.1f, float spacing = 3f)
     {
