@@ -11,7 +11,7 @@ namespace Kickturn.Content.Maps;
 /// </summary>
 internal static class Map1Scenery
 {
-    public const float WallHeight = 0.9f, WallThickness = 0.3f;
+    public const float WallHeight = 0.9f, WallThickness = MapShell.WallThickness;
     private const float GroundCell = 2f;
 
     private static Material? s_lawn, s_leaves, s_bark, s_houses, s_hills;
@@ -24,7 +24,7 @@ internal static class Map1Scenery
         float hx = Map1Layout.HalfX, hz = Map1Layout.HalfZ;
 
         // The park's floor: drawn fine enough to carry the shading, collided as one flat slab.
-        s_ground ??= GroundMesh.Build("ParkGround", hx * 2f, hz * 2f, GroundCell, 4f, Occlusion(Map1Layout.Pieces.Select(Footprint).ToArray()));
+        s_ground ??= GroundMesh.Build("ParkGround", hx * 2f, hz * 2f, GroundCell, 4f, MapShell.Occlusion(Map1Layout.Pieces, hx, hz));
         Mesh ground = s_ground;
         GameObject floor = Drawn(parent, "Ground", ground, m.Concrete, Layers.Ramps, Vector3.zero);
         Slab(floor, new Vector3(hx * 2f + 2f, 1f, hz * 2f + 2f));
@@ -38,13 +38,10 @@ internal static class Map1Scenery
         Slab(lawn, new Vector3(lawnHalf * 2f, 1f, lawnHalf * 2f));
         lawn.GetComponent<MeshRenderer>()!.castShadows = false;
 
-        // Low walls along the four edges, just outside the concrete.
-        float t = WallThickness;
-        PerimeterWall(parent, "WallNorth", hx * 2f + t * 2f, new Vector3(0f, 0f, hz + t / 2f), 0f);
-        PerimeterWall(parent, "WallSouth", hx * 2f + t * 2f, new Vector3(0f, 0f, -hz - t / 2f), 180f);
-        PerimeterWall(parent, "WallEast", hz * 2f, new Vector3(hx + t / 2f, 0f, 0f), 90f);
-        PerimeterWall(parent, "WallWest", hz * 2f, new Vector3(-hx - t / 2f, 0f, 0f), -90f);
+        // Low walls along the four edges, just outside the concrete (drawn only, like every park's).
+        foreach (SceneryItem wall in MapShell.PerimeterWalls(hx, hz, WallHeight, m.Concrete)) wall.Build(parent);
 
+        float t = WallThickness;
         s_fence ??= FenceAndLights(hx + t / 2f, hz + t / 2f);
         Drawn(parent, "FenceAndLights", s_fence, m.Metal, Layers.Walls, Vector3.zero);
         Trees(parent);
@@ -83,7 +80,7 @@ internal static class Map1Scenery
         {
             ParkMaterials m = ParkMaterials.Shared;
             float hx = Map1Layout.HalfX, hz = Map1Layout.HalfZ;
-            s_ground ??= GroundMesh.Build("ParkGround", hx * 2f, hz * 2f, GroundCell, 4f, Occlusion(Map1Layout.Pieces.Select(Footprint).ToArray()));
+            s_ground ??= GroundMesh.Build("ParkGround", hx * 2f, hz * 2f, GroundCell, 4f, MapShell.Occlusion(Map1Layout.Pieces, hx, hz));
             yield return new SceneryItem("Ground", s_ground, m.Concrete, Layers.Ramps, Vector3.zero, Quaternion.identity);
             MakeLawn();
             yield return new SceneryItem("Lawn", s_lawnMesh!, s_lawn!, Layers.Default, new Vector3(0f, -0.03f, 0f), Quaternion.identity);
@@ -99,46 +96,6 @@ internal static class Map1Scenery
             s_hillMesh ??= SceneryMeshes.HillRing(250f, 360f, 34f, 72, 5);
             yield return new SceneryItem("Hills", s_hillMesh, s_hills, Layers.Default, Vector3.zero, Quaternion.identity);
         }
-    }
-
-    /// <summary>Darker where the ground meets a piece or the walls.</summary>
-    private static Func<float, float, float> Occlusion((Vector3 min, Vector3 max)[] boxes) => (x, z) =>
-    {
-        float s = 1f;
-        foreach ((Vector3 min, Vector3 max) in boxes)
-            s *= GroundMesh.NearBox(x, z, min.x, max.x, min.z, max.z, 1.1f, 0.72f);
-        float hx = Map1Layout.HalfX, hz = Map1Layout.HalfZ;
-        float edge = MathF.Min(hx - MathF.Abs(x), hz - MathF.Abs(z));
-        s *= 1f - 0.3f * MathF.Exp(-MathF.Max(0f, edge) / 0.4f);
-        return 0.3f + 0.7f * s;
-    };
-
-    /// <summary>The ground a placed piece covers: its first part's extent, turned into the world.</summary>
-    private static (Vector3 min, Vector3 max) Footprint(PiecePlacement p)
-    {
-        Vector3 min = new(float.MaxValue, 0f, float.MaxValue), max = new(float.MinValue, 0f, float.MinValue);
-        foreach (PiecePart part in p.Definition.Parts)
-        {
-            if (!part.Solid) continue;
-            Bounds b = part.Shape.Mesh.bounds;
-            foreach (float cx in new[] { b.min.x, b.max.x })
-            foreach (float cz in new[] { b.min.z, b.max.z })
-            {
-                Vector3 w = p.ToWorld(part.ToPiece(new Vector3(cx, 0f, cz)));
-                min = Vector3.Min(min, w);
-                max = Vector3.Max(max, w);
-            }
-        }
-        return (min, max);
-    }
-
-    private static void PerimeterWall(Transform parent, string name, float length, Vector3 centre, float yaw)
-    {
-        var shape = new BlockShape(length, WallThickness, WallHeight);
-        Quaternion r = Quaternion.Euler(0f, yaw, 0f);
-        GameObject go = Drawn(parent, name, shape.Mesh, ParkMaterials.Shared.Concrete, Layers.Walls, centre + r * new Vector3(0f, 0f, -WallThickness / 2f));
-        go.transform.rotation = r;
-        go.AddComponent<MeshCollider>().sharedMesh = shape.Mesh;
     }
 
     /// <summary>Railing posts and two rails along the top of the walls, and a floodlight mast in each corner.</summary>
