@@ -57,6 +57,18 @@ public static class Physics
         e.KeepAliveScene.PhysicsIfCreated?.SyncTransforms();
     }
 
+    /// <summary>
+    /// Pushes moved transforms into the worlds and sends the trigger enters and leaves they cause now, as a step
+    /// would. For game code that moves a body in several steps within one frame: a volume the body passes through
+    /// between two of them is met on the way rather than jumped over.
+    /// </summary>
+    public static void UpdateTriggers()
+    {
+        Engine e = Engine.Require();
+        e.ActiveScene.PhysicsIfCreated?.UpdateTriggers();
+        e.KeepAliveScene.PhysicsIfCreated?.UpdateTriggers();
+    }
+
     // ---- Ray casts ----
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)

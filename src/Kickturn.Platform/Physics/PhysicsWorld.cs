@@ -87,6 +87,15 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Pushes transforms game code moved into the world now, instead of at the next step.</summary>
     internal void SyncTransforms() => Prepare(pushTransforms: true);
 
+    /// <summary>Trigger enters and leaves at the bodies' poses now, between steps; sent at once.</summary>
+    internal void UpdateTriggers()
+    {
+        if (_disposed) return;
+        Prepare(pushTransforms: true);
+        _triggers.Update(_world, _statics, _movers);
+        _triggers.Dispatch();
+    }
+
     private void BeforeStep(float h)
     {
         JVector gravityStep = (_settings.gravity * h).ToJitter();

@@ -41,6 +41,35 @@ public class TriggerTests
         if (mover == Mover.ThrownBall) Assert.Equal(6f, body.velocity.x, 3);
     }
 
+    /// <summary>
+    /// A body carried across a thin volume in one frame, in steps: only with the trigger update between the steps
+    /// does the volume hear of it, once in and once out; the next step then reports nothing more.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void Triggers_updated_between_the_steps_of_a_move_within_one_frame_see_the_body_pass(bool updateBetween, int expected)
+    {
+        using var host = new HeadlessHost();
+        GameObject volume = Box("volume", Vector3.zero, new Vector3(0.2f, 2f, 2f), trigger: true);
+        PhysicsListener atVolume = volume.AddComponent<PhysicsListener>();
+        Rigidbody body = Ball("ball", new Vector3(-3f, 0f, 0f), gravity: false);
+        PhysicsListener atBody = body.gameObject.AddComponent<PhysicsListener>();
+        host.Step();
+
+        for (int i = 1; i <= 6; i++)
+        {
+            body.transform.position = new Vector3(-3f + i, 0f, 0f);
+            if (updateBetween) Physics.UpdateTriggers();
+        }
+        Assert.Equal((expected, expected), (atVolume.enters, atVolume.exits));
+        host.Step();
+
+        Assert.Equal((expected, expected), (atVolume.enters, atVolume.exits));
+        Assert.Equal((expected, expected), (atBody.enters, atBody.exits));
+        Assert.Equal(3f, body.transform.position.x, 3);
+    }
+
     /// <summary>Passing a corner: the boxes around the shapes overlap, the shapes come no closer than 3 cm.</summary>
     [Theory]
     [InlineData(false, 1.2f, 0)]
