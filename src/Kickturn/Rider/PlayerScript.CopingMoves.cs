@@ -105,12 +105,27 @@ public sealed partial class PlayerScript
     }
 
     /// <summary>
-    /// One frame of the locked move: toward <see cref="LockWantedPos"/>, then the model's yaw toward
-    /// <see cref="LockWantedRot"/>. True once the position is reached.
+    /// One frame of the locked move, in steps no longer than the physics step: toward <see cref="LockWantedPos"/>,
+    /// then the model's yaw toward <see cref="LockWantedRot"/>. True once the position is reached.
     /// </summary>
     public bool MoveTowards()
     {
-        float dt = Time.deltaTime;
+        int steps = MoveSteps(Time.deltaTime, out float step);
+        for (int i = 0; i < steps; i++)
+        {
+            if (i > 0)
+            {
+                BetweenMoveSteps();
+                if (LockForMove != 1) return true;
+            }
+            if (LockedMoveStep(step)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>One step of <paramref name="dt"/> seconds of the locked move. True once the position is reached.</summary>
+    private bool LockedMoveStep(float dt)
+    {
         bool reached = true;
         if (_transform.position != LockWantedPos)
         {

@@ -116,11 +116,7 @@ public sealed partial class PlayerScript
                 }
                 SpeedFromAngle();
                 CheckForJump();
-                _transform.Translate(Vector3.forward * (Speed * dt), Space.Self);
-                if (Balance == 1f || Balance == -1f) FallOffSlide((int)Balance);
-                if (IsSlopeVert()) return;
-                ForceStopSlide();
-                StartCoroutine(Fall(true));
+                SlideSteps(dt);
                 return;
             }
             if (Balance == 1f || Balance == -1f)
@@ -165,42 +161,46 @@ public sealed partial class PlayerScript
         // 7. Transition.
         if (Trannying)
         {
-            TrannyStep();
+            TrannyStep(dt);
             return;
         }
 
-        // 8. Ground travel.
+        // 8 and 9. Travel and the ground probe, in steps no longer than the physics step.
+        float travelled = 0f;
+        bool takenOver = false;
         if (VertPoint.IsZero)
         {
-            if (IsSlope())
+            int steps = MoveSteps(dt, out float step);
+            for (int i = 0; i < steps; i++)
             {
-                _transform.Translate(Vector3.forward * (Speed * dt), Space.Self);
+                if (i > 0)
+                {
+                    BetweenMoveSteps();
+                    takenOver = HandedOver;
+                    if (takenOver) break;
+                }
+                if (!TravelStep(step)) return;
+                Grounded = IsGrounded(step);
+                travelled += step;
             }
-            else if (Speed > 11f)
+            // Taken over on the way: the rest of the frame is the new move's (vert air's, below).
+            if (takenOver && Trannying)
             {
-                Speed = -Speed;
-                _transform.Rotate(Vector3.up, 180f, Space.Self);
-                StartCoroutine(Fall(true));
+                TrannyStep(dt - travelled);
                 return;
             }
-            else
-            {
-                Speed = 3f;
-                SwitchDir(true);
-                if (FirstPerson) SetCamFirstPerson();
-                VerInp = 0f;
-                _transform.Translate(Vector3.forward * (-20f * dt), Space.Self);
-            }
+            if (takenOver && (Sliding || LockForMove != 0)) return;
         }
-
-        // 9.
-        Grounded = IsGrounded();
+        else
+        {
+            Grounded = IsGrounded(dt);
+        }
 
         // 10. Ground or air.
         bool air;
         if (!VertPoint.IsZero)
         {
-            MoveOnVert();
+            MoveOnVert(dt - travelled);
             Grounded = false;
             air = true;
         }
@@ -235,6 +235,66 @@ public sealed partial class PlayerScript
         GroundLastFrame = Grounded;
         if (Grounded && Array.IndexOf(GroundSafeTricks, CurrentTrick) < 0 && !IsStateSlide())
             StartCoroutine(Fall(true));
+    }
+
+    /// <summary>
+    /// One step of travel along the rider's heading (on the ground and in the air). False when the rider hit
+    /// something head on too fast and bails: the driver stops for this frame.
+    /// </summary>
+    private bool TravelStep(float step)
+    {
+        if (IsSlope())
+        {
+            _transform.Translate(Vector3.forward * (Speed * step), Space.Self);
+            return true;
+        }
+        if (Speed > 11f)
+        {
+            Speed = -Speed;
+            _transform.Rotate(Vector3.up, 180f, Space.Self);
+            StartCoroutine(Fall(true));
+            return false;
+        }
+        // Blocked but slow: bounce back and roll away the other way.
+        Speed = 3f;
+        SwitchDir(true);
+        if (FirstPerson) SetCamFirstPerson();
+        VerInp = 0f;
+        _transform.Translate(Vector3.forward * (-20f * step), Space.Self);
+        return true;
+    }
+
+    /// <summary>
+    /// The slide along its rail or coping for <paramref name="time"/>, in steps no longer than the physics step:
+    /// off the end of the rail (its volume let go, or beyond its reach), balance lost, or something in the way ends it.
+    /// </summary>
+    private void SlideSteps(float time)
+    {
+        int steps = MoveSteps(time, out float step);
+        for (int i = 0; i < steps; i++)
+        {
+            if (i > 0)
+            {
+                BetweenMoveSteps();
+                if (!Sliding) return;
+                SlidePos.y = _transform.position.y;
+                if (Vector3.Distance(_transform.position, SlidePos) > SlideDist)
+                {
+                    ForceStopSlide();
+                    return;
+                }
+            }
+            _transform.Translate(Vector3.forward * (Speed * step), Space.Self);
+            if (Balance == 1f || Balance == -1f) FallOffSlide((int)Balance);
+            if (!IsSlopeVert())
+            {
+                ForceStopSlide();
+                StartCoroutine(Fall(true));
+                return;
+            }
+            // Jumped or fell off: the rest of the frame is physics'.
+            if (!Sliding) return;
+        }
     }
 
     /// <summary>Steering on the ground: input turns the rider, and leaning into a bank turns it downhill.</summary>

@@ -17,7 +17,10 @@ public sealed partial class PlayerScript
     /// Looks for ground under the board: first under the nose, then under the tail. On a hit the rider is lifted
     /// back to riding height when it sank, and tilted toward the surface at a constant rate.
     /// </summary>
-    public bool IsGrounded()
+    public bool IsGrounded() => IsGrounded(Time.deltaTime);
+
+    /// <summary>The ground probe for a move step of <paramref name="step"/> seconds: the tilt is at its rate over that time.</summary>
+    private bool IsGrounded(float step)
     {
         Vector3 pos = _transform.position;
         Vector3 up = _transform.up;
@@ -31,7 +34,7 @@ public sealed partial class PlayerScript
 
         Quaternion rotation = _transform.rotation;
         Quaternion target = Quaternion.FromToRotation(_transform.up, hit.normal) * rotation;
-        _transform.rotation = Quaternion.RotateTowards(rotation, target, TiltRate * Time.deltaTime);
+        _transform.rotation = Quaternion.RotateTowards(rotation, target, TiltRate * step);
         return true;
     }
 

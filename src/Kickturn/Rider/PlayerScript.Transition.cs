@@ -24,19 +24,31 @@ public sealed partial class PlayerScript
         TrannyTurn = 90f + Vector3.Angle(forward, new Vector3(forward.x, 0f, forward.z));
     }
 
-    /// <summary>One frame of the transition; the driver skips the rest of its frame after it.</summary>
-    private void TrannyStep()
+    /// <summary>
+    /// One frame of the transition (<paramref name="time"/> of it), in steps no longer than the physics step; the
+    /// driver skips the rest of its frame after it.
+    /// </summary>
+    private void TrannyStep(float time)
     {
-        float dt = Time.deltaTime;
         CheckForTricks();
         FlipHorAndFlipVer();
-        _transform.Translate(Vector3.forward * (8f * dt), Space.Self);
-        _transform.Translate(new Vector3(0f, 4f, 0f) * dt, Space.World);
-        _transform.Rotate(Vector3.right, TrannyTurn * 2f * dt, Space.Self);
-        if (LastTranny + TrannyDuration < Time.time)
+        int steps = MoveSteps(time, out float step);
+        for (int i = 0; i < steps; i++)
         {
-            _rigidbody.isKinematic = false;
-            Trannying = null;
+            if (i > 0)
+            {
+                BetweenMoveSteps();
+                if (!Trannying) return;
+            }
+            _transform.Translate(Vector3.forward * (8f * step), Space.Self);
+            _transform.Translate(new Vector3(0f, 4f, 0f) * step, Space.World);
+            _transform.Rotate(Vector3.right, TrannyTurn * 2f * step, Space.Self);
+            if (LastTranny + TrannyDuration < StepEndTime(i, steps, step))
+            {
+                _rigidbody.isKinematic = false;
+                Trannying = null;
+                return;
+            }
         }
     }
 }

@@ -86,9 +86,26 @@ public sealed partial class PlayerScript
     private bool FliesOut() => ToFlyOut == 1 ? VerInp < 0f : JumpCharge >= 1f;
 
     /// <summary>One frame on the vert-air arc: up toward the apex, then down toward the end point.</summary>
-    public void MoveOnVert()
+    public void MoveOnVert() => MoveOnVert(Time.deltaTime);
+
+    /// <summary><paramref name="time"/> on the arc, in steps no longer than the physics step.</summary>
+    private void MoveOnVert(float time)
     {
-        if (VertPoint.IsZero) return;
+        int steps = MoveSteps(time, out float step);
+        for (int i = 0; i < steps && !VertPoint.IsZero; i++)
+        {
+            if (i > 0)
+            {
+                BetweenMoveSteps();
+                if (VertPoint.IsZero) return;
+            }
+            VertArcStep(step);
+        }
+    }
+
+    /// <summary>One step of <paramref name="step"/> seconds along the arc.</summary>
+    private void VertArcStep(float step)
+    {
         // The arc is a kinematic carry. If another move has given the body back to physics meanwhile (a transition
         // volume met on the way), the arc is over: carried on, it held the rider up against gravity for ever.
         if (!_rigidbody.isKinematic)
@@ -96,13 +113,12 @@ public sealed partial class PlayerScript
             EndVertArc();
             return;
         }
-        float dt = Time.deltaTime;
         Vector3 position = _transform.position;
 
         if (!HitVertPoint)
         {
             float d = Vector3.Distance(position, VertPoint);
-            _transform.Translate((VertPoint - position).normalized * (d * dt * VertApproachRate), Space.World);
+            _transform.Translate((VertPoint - position).normalized * (d * step * VertApproachRate), Space.World);
             if (d < 1f)
             {
                 HitVertPoint = true;
@@ -121,9 +137,9 @@ public sealed partial class PlayerScript
             return;
         }
 
-        float e = Vector3.Distance(position, VertPoint) * dt * VertApproachRate;
+        float e = Vector3.Distance(position, VertPoint) * step * VertApproachRate;
         float dL = Vector3.Distance(position, LandPoint);
-        // Never past the end point: a long frame would otherwise carry the rider into the ramp.
+        // Never past the end point: a long step would otherwise carry the rider into the ramp.
         _transform.position = Vector3.MoveTowards(position, LandPoint, e);
         if (dL < 1f)
         {
