@@ -10,6 +10,8 @@ public abstract class KeyTimelineScenario : RiderScenario
 {
     private readonly List<(KeyCode key, float from, float to)> _holds = new();
     private bool[] _held = Array.Empty<bool>();
+    /// <summary>Which holds have been pressed at all.</summary>
+    private bool[] _done = Array.Empty<bool>();
     private float _end;
 
     public override float Duration => _end + 1f;
@@ -24,6 +26,7 @@ public abstract class KeyTimelineScenario : RiderScenario
         }
         _holds.Add((key, from, to));
         _held = new bool[_holds.Count];
+        _done = new bool[_holds.Count];
         _end = MathF.Max(_end, to);
     }
 
@@ -33,10 +36,13 @@ public abstract class KeyTimelineScenario : RiderScenario
         {
             (KeyCode key, float from, float to) = _holds[i];
             bool want = time >= from && time < to;
+            // A hold shorter than a (long) frame fell between two frames: it is still pressed, for one frame.
+            if (!want && !_held[i] && !_done[i] && time >= to) want = true;
             if (want == _held[i]) continue;
             if (want) input.HoldKey(key);
             else input.ReleaseKey(key);
             _held[i] = want;
+            if (want) _done[i] = true;
         }
     }
 

@@ -17,6 +17,9 @@ public abstract class PlacedRide : RiderScenario
     protected abstract Quaternion PlacedFacing { get; }
     protected abstract float PlacedSpeed { get; }
 
+    /// <summary>The body's velocity at the start: none, unless the ride starts in the air.</summary>
+    protected virtual Vector3 PlacedVelocity => Vector3.zero;
+
     /// <summary>What to set on the rider just before it is placed (a stored option it reads, say).</summary>
     protected virtual void BeforePlacing(PlayerScript rider) { }
 
@@ -36,7 +39,7 @@ public abstract class PlacedRide : RiderScenario
         if (Time.time < StartTime) return;
         _placed = true;
         BeforePlacing(rider);
-        Scenarios.Vert.RiderPlacement.Put(rider, PlacedAt, PlacedFacing, PlacedSpeed);
+        Scenarios.Vert.RiderPlacement.Put(rider, PlacedAt, PlacedFacing, PlacedSpeed, PlacedVelocity);
         AfterPlacing(input);
     }
 }

@@ -13,6 +13,9 @@ public abstract class RiderScenario
     /// <summary>The name to ask for with <c>--scenario</c> or <see cref="ScenarioRegistry.Find"/>.</summary>
     public abstract string Name { get; }
 
+    /// <summary>The map the ride is on; <c>--scenario NAME</c> without <c>--map</c> starts this one.</summary>
+    public virtual int Map => 1;
+
     /// <summary>Seconds of riding the scenario takes; after that the driver releases everything and stops.</summary>
     public virtual float Duration => 5f;
 

@@ -22,6 +22,7 @@ public sealed class BowlVertScenario : PlacedRide
     private bool _steering;
 
     public override string Name => "bowl-vert";
+    public override int Map => 3;
     public override float Duration => 6f;
 
     protected override Vector3 PlacedAt => Start;
