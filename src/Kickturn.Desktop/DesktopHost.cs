@@ -166,6 +166,8 @@ internal sealed class DesktopHost
             int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
             _engine.SetScreenSize(width, height);
             _engine.Frame(dt);
+            // A slow machine on demand: the wait counts into the next frame's time.
+            if (_options.FrameDelayMs > 0) Thread.Sleep(_options.FrameDelayMs);
 
             Raylib.BeginDrawing();
             _renderer!.Render(width, height);

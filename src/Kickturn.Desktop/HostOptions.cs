@@ -18,7 +18,9 @@ namespace Kickturn.Desktop;
 ///   --map N                   start a run on map N straight away, as the menu would
 ///   --mode M                  … in game mode M: 0 timed run, 1 S-K-A-T-E, 2 free skating (default 2)
 ///   --scenario NAME           play the scripted ride NAME on the rider (keys come from the script, not the
-///                             keyboard); without --map it rides map 1 in free skating
+///                             keyboard); without --map it rides the scenario's own map in free skating
+///   --frame-delay MS          wait MS milliseconds (0 … 2000) after every frame, as a slow machine would: long
+///                             frames for trying the game at a low frame rate
 ///   --touch                   touch controls for this session: the mouse acts as the finger
 /// </code>
 /// </summary>
@@ -43,6 +45,9 @@ internal sealed class HostOptions
     public float? RunSeconds { get; set; }
     public string? Scenario;
     public bool Touch;
+    /// <summary>Milliseconds to wait after every frame (--frame-delay), to try the game at a low frame rate.</summary>
+    public int FrameDelayMs;
+    public const int MaxFrameDelayMs = 2000;
 
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
@@ -121,6 +126,13 @@ internal sealed class HostOptions
                         else Debug.LogWarning($"--run-seconds \"{rs}\" is not a number of seconds (0 … 3600); the timed run keeps its length.");
                     }
                     break;
+                case "--frame-delay":
+                    if (Value() is { } fd)
+                    {
+                        if (int.TryParse(fd, NumberStyles.Integer, CultureInfo.InvariantCulture, out int ms) && ms is >= 0 and <= MaxFrameDelayMs) o.FrameDelayMs = ms;
+                        else Debug.LogWarning($"--frame-delay \"{fd}\" is not a number of milliseconds (0 … {MaxFrameDelayMs}); no delay.");
+                    }
+                    break;
                 case "--touch": o.Touch = true; break;
                 case "--hidden": o.Hidden = true; break;
                 case "--msaa": o.Msaa = true; break;
@@ -131,8 +143,7 @@ internal sealed class HostOptions
                     break;
             }
         }
-        if (o.Scenario is not null && o.Map is null) o.Map = 1;
-        if (modeGiven && o.Map is null) Debug.LogWarning("--mode needs --map N to start a run; ignored.");
+        if (modeGiven && o.Map is null && o.Scenario is null) Debug.LogWarning("--mode needs --map N to start a run; ignored.");
         return o;
     }
 

@@ -34,14 +34,16 @@ host.WindowOpened += () =>
     gui = new GuiRenderer(host.Textures!);
     engine.Gui.FontMetrics = gui.Metrics;
 };
-bool runPending = options.Map.HasValue && !options.Preview;
+// A scenario without --map rides its own map.
+int? map = options.Map ?? scenario?.Map;
+bool runPending = map.HasValue && !options.Preview;
 host.BeforeFrame += () =>
 {
     StoredSettings.SaveIfDue(Time.unscaledTime);
     if (!runPending) return;
     // The first scene is up: start the run from it, the way the menu does.
     runPending = false;
-    if (Kickturn.RunLauncher.StartRun(options.Map!.Value, options.Mode) is not null && scenario is not null)
+    if (Kickturn.RunLauncher.StartRun(map!.Value, options.Mode) is not null && scenario is not null)
         ScenarioDriver.Begin(scenario, scriptedInput!);
 };
 host.DrawOverlay += () => gui?.Draw(engine.Gui.DrawList);
