@@ -52,6 +52,12 @@ public sealed partial class MenuScript
             return;
         }
 
+        if (ShownPage is not null)
+        {
+            DrawPagePanel(w, h);
+            return;
+        }
+
         GUI.enabled = !ShowQuit;
         if (Showing == MainScreen)
         {
