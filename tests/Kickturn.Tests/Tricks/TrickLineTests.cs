@@ -193,6 +193,9 @@ public sealed class TrickLineTests
             rig.Rider.ReleaseTrickName();
             rig.Ride.Host.RunSeconds(0.1f);
         }
+        // The next line's pending points and name, still being built, stand where the layout puts them.
+        rig.Rider.NewPoints();
+        GuiTextScript points = rig.Rider.PointsLabel!.GetComponent<GuiTextScript>()!;
         rig.Rider.ShowTrickName("Ollie");
         names.Add(rig.Rider.TrickNameText!.GetComponent<GuiTextScript>()!);
         // Popping remarks one after the other at their own place stack the same way.
@@ -202,7 +205,7 @@ public sealed class TrickLineTests
         GuiTextScript variety = rig.FloatingTexts.Single(t => t.text == "Variety");
         GuiTextScript perfect = rig.FloatingTexts.Single(t => t.text == "Perfect");
 
-        float startY = names[^1].Position.y;
+        float startY = names[^1].Position.y, pointsY = points.Position.y;
         float lastY = names[0].Position.y;
         for (int frame = 0; frame < 15; frame++)
         {
@@ -214,9 +217,28 @@ public sealed class TrickLineTests
         for (int i = 0; i < names.Count; i++)
             for (int j = i + 1; j < names.Count; j++)
                 Assert.False(Overlap(names[i], names[j]), $"'{names[i].text}' {Extent(names[i])} covers '{names[j].text}' {Extent(names[j])}");
+        foreach (GuiTextScript name in names.Take(3))
+            Assert.False(Overlap(name, points), $"'{name.text}' {Extent(name)} covers the pending points {Extent(points)}");
         Assert.True(names[0].Position.y > names[1].Position.y && names[1].Position.y > names[2].Position.y, "older names are not above newer ones");
-        Assert.Equal(startY, names[^1].Position.y); // the current name stays where the layout puts it
+        Assert.Equal((startY, pointsY), (names[^1].Position.y, points.Position.y));
         Assert.True(variety.gameObject.activeInHierarchy && !Overlap(variety, perfect), "two remarks pop over each other");
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.3f)]
+    [InlineData(0.6f)]
+    public void ANameReleasedJustBeforeTheNextPointsAppearIsLiftedClearOfThem(float drift)
+    {
+        using var rig = new TrickLineRig();
+        rig.Rider.ShowTrickName("Kickflip");
+        GuiTextScript name = rig.Rider.TrickNameText!.GetComponent<GuiTextScript>()!;
+        rig.Rider.ReleaseTrickName();
+        rig.Ride.Host.RunSeconds(drift);
+        rig.Rider.NewPoints();
+        GuiTextScript points = rig.Rider.PointsLabel!.GetComponent<GuiTextScript>()!;
+        rig.Ride.Host.Run(15);
+        Assert.False(Overlap(name, points), $"the released name {Extent(name)} covers the new points {Extent(points)}");
     }
 
     [Fact]
