@@ -13,7 +13,7 @@ public sealed partial class MenuScript
     {
         if (_sceneToLoad >= 0) StartPendingRun();
         if (ShowLoad) return;
-        if (Input.GetKeyDown(KeyCode.Escape)) Back();
+        if (MenuKeys.BackPressed()) Back();
 
         float w = Screen.width, h = Screen.height;
         Vector3 mouse = Input.mousePosition;
