@@ -37,41 +37,7 @@ internal sealed class DesktopHost
     {
         _engine = engine;
         _options = options;
-        engine.UrlOpener ??= OpenInBrowser;
-    }
-
-    /// <summary>
-    /// Hands a web address to the system's browser; anything but http(s), or a page file shipped in the game's
-    /// own "docs" folder, is refused.
-    /// </summary>
-    private static void OpenInBrowser(string url)
-    {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri)
-            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps && !IsShippedPage(uri)))
-        {
-            Debug.LogWarning($"Not opening \"{url}\": only http and https addresses and the game's own pages are opened.");
-            return;
-        }
-        try
-        {
-            var start = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
-                ? new ProcessStartInfo("xdg-open") { UseShellExecute = false, ArgumentList = { uri.AbsoluteUri } }
-                : new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true };
-            using Process? p = Process.Start(start);
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
-        {
-            Debug.LogWarning($"Could not open {uri.AbsoluteUri} in a browser: {e.Message}");
-        }
-    }
-
-    /// <summary>A local file that exists, is an HTML page and lies in the docs folder next to the game's files.</summary>
-    private static bool IsShippedPage(Uri uri)
-    {
-        if (!uri.IsFile) return false;
-        string docs = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "docs")) + Path.DirectorySeparatorChar;
-        string file = Path.GetFullPath(uri.LocalPath);
-        return file.StartsWith(docs, StringComparison.Ordinal) && file.EndsWith(".html", StringComparison.Ordinal) && File.Exists(file);
+        engine.UrlOpener ??= BrowserOpener.Open;
     }
 
     /// <summary>Uploads the game's textures for drawing; shared by the 3D renderer and the GUI. Null before the window opens.</summary>

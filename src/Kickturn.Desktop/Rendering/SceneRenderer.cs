@@ -38,6 +38,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly FarthestFirst _farthestFirst = new();
     private bool _warnedNoCamera;
 
+    // A map's camera comes with the run's set-up, a frame after the map's scene is active, so a short gap is
+    // normal; only a scene that stays without one this long is worth a warning.
+    private const float NoCameraWarnAfterSeconds = 2f;
+    private float _noCameraSince = float.NaN;
+
     /// <summary>Counts from the last frame, for benchmarks and the log.</summary>
     public int DrawCalls { get; private set; }
     public int ShadowDrawCalls { get; private set; }
@@ -77,6 +82,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _depthMaterial.Shader = _depthShader;
     }
 
+    private void WarnIfStillNoCamera(float now)
+    {
+        if (float.IsNaN(_noCameraSince) || now < _noCameraSince) _noCameraSince = now;
+        if (_warnedNoCamera || now - _noCameraSince < NoCameraWarnAfterSeconds) return;
+        Debug.LogWarning($"No camera tagged MainCamera for {NoCameraWarnAfterSeconds:0} s: nothing to draw.");
+        _warnedNoCamera = true;
+    }
+
     public void Render(int width, int height)
     {
         DrawCalls = ShadowDrawCalls = CulledRenderers = 0;
@@ -85,10 +98,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (engine is null || camera is null)
         {
             Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 28, 255));
-            if (engine is not null && !_warnedNoCamera) { Debug.LogWarning("No camera tagged MainCamera: nothing to draw."); _warnedNoCamera = true; }
+            if (engine is not null) WarnIfStillNoCamera(Time.unscaledTime);
             return;
         }
         _warnedNoCamera = false;
+        _noCameraSince = float.NaN;
         width = Math.Max(1, width);
         height = Math.Max(1, height);
 

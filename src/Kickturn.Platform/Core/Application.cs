@@ -27,10 +27,27 @@ public static class Application
     }
 
     /// <summary>Hands an address to the host (the desktop opens the system browser).</summary>
-    public static void OpenURL(string url)
+    public static void OpenURL(string url) => OpenURL(url, null);
+
+    /// <summary>
+    /// Hands an address to the host; <paramref name="whenNotOpened"/> runs on the game thread (now, or at a later
+    /// frame) when the host has no way to open it or opening it failed.
+    /// </summary>
+    public static void OpenURL(string url, Action? whenNotOpened)
     {
-        Action<string>? opener = Engine.Current?.UrlOpener;
-        if (opener is null) { Debug.Log($"No browser to open {url}"); return; }
-        opener(url);
+        Engine? engine = Engine.Current;
+        UrlOpener? opener = engine?.UrlOpener;
+        if (engine is null || opener is null)
+        {
+            Debug.Log($"No browser to open {url}");
+            whenNotOpened?.Invoke();
+            return;
+        }
+        GameThreadCalls calls = engine.GameThreadCalls;
+        opener(url, () => calls.Post(() =>
+        {
+            Debug.LogWarning($"Could not open {url}.");
+            whenNotOpened?.Invoke();
+        }));
     }
 }

@@ -21,8 +21,14 @@ public sealed class Engine
     public GuiSystem Gui { get; }
     public AnimationSystem Animation { get; }
 
-    /// <summary>Where Application.OpenURL sends addresses; the desktop host opens the system browser.</summary>
-    public Action<string>? UrlOpener { get; set; }
+    /// <summary>
+    /// Where Application.OpenURL sends addresses; the desktop host opens the system browser. The opener calls
+    /// its second argument, from any thread, when the address could not be opened; the game hears of it on its
+    /// own thread at the next frame.
+    /// </summary>
+    public UrlOpener? UrlOpener { get; set; }
+
+    internal readonly GameThreadCalls GameThreadCalls = new();
 
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
@@ -86,6 +92,7 @@ public sealed class Engine
         Clock.Advance(realDeltaTime);
         Routines.BeforeTickThisFrame = true;
         Input.BeginFrame();
+        GameThreadCalls.RunPending();
 
         if (Clock.deltaTime > 0f)
         {

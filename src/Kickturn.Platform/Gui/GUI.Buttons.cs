@@ -21,12 +21,14 @@ public static partial class GUI
         GUIStyle s = style ?? g.skin.toggle;
         int id = g.NextId();
         Rect r = g.ToScreen(s.ApplyFixedSize(position));
-        if (Press(g, id, r, repeat: false)) value = !value;
+        bool focused = Navigable(g, id, r, out bool focusPressed);
+        if (Press(g, id, r, repeat: false) || focusPressed) value = !value;
 
         float side = Mathf.Clamp(r.height * 0.7f, MathF.Min(12f, r.height), MathF.Max(0f, r.width));
         var box = new Rect(r.x, r.y + (r.height - side) * 0.5f, side, side);
-        GUIStyleState state = StateOf(g, id, r, s);
+        GUIStyleState state = focused && g.hotControl != id ? s.hover : StateOf(g, id, r, s);
         GuiPainter.Background(g, box, s, value ? s.onNormal : state);
+        if (focused) FocusRing(g, r, s);
         if (value)
         {
             // The tick is a glyph so it scales with the font like the label does.
@@ -48,10 +50,30 @@ public static partial class GUI
         GUIStyle s = style ?? g.skin.button;
         int id = g.NextId();
         Rect r = g.ToScreen(s.ApplyFixedSize(position));
-        bool fired = Press(g, id, r, repeat);
-        GuiPainter.Draw(g, r, s, StateOf(g, id, r, s), text, image);
+        bool focusPressed = false;
+        bool focused = !repeat && Navigable(g, id, r, out focusPressed);
+        bool fired = Press(g, id, r, repeat) || focusPressed;
+        GuiPainter.Draw(g, r, s, focused && g.hotControl != id ? s.hover : StateOf(g, id, r, s), text, image);
+        if (focused) FocusRing(g, r, s);
         g.Record(repeat ? GuiControlKind.RepeatButton : GuiControlKind.Button, r, GuiPainter.RecordText(g, text, image, s));
         return fired;
+    }
+
+    /// <summary>Joins the keyboard and gamepad navigation when it is on and the control can react; true when focused.</summary>
+    private static bool Navigable(GuiSystem g, int id, Rect r, out bool pressed)
+    {
+        pressed = false;
+        if (!g.navigable || !g.enabled) return false;
+        Rect seen = g.Visible(r);
+        if (seen.width < 1f || seen.height < 1f) return false;
+        return g.Navigation.Register(id, r, out pressed);
+    }
+
+    private static void FocusRing(GuiSystem g, Rect r, GUIStyle s)
+    {
+        const float Ring = 3f;
+        var around = new Rect(r.x - Ring, r.y - Ring, r.width + 2f * Ring, r.height + 2f * Ring);
+        g.DrawList.AddRect(around, new Color(0f, 0f, 0f, 0f), s.cornerRadius + Ring, Ring, g.skin.focusColor * g.color);
     }
 
     /// <summary>

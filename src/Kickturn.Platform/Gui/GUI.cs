@@ -35,6 +35,26 @@ public static partial class GUI
         set => Engine.Require().Gui.enabled = value;
     }
 
+    /// <summary>
+    /// When true, buttons and toggles drawn from here on can be reached with the arrow keys, Tab and the gamepad,
+    /// and pressed with Enter or the pad's bottom face button. Off at the start of every OnGUI call; menus turn it
+    /// on, a riding HUD leaves it off so the arrow keys keep steering.
+    /// </summary>
+    public static bool navigable
+    {
+        get => Engine.Require().Gui.navigable;
+        set => Engine.Require().Gui.navigable = value;
+    }
+
+    /// <summary>
+    /// Names the next navigable button as the screen's main action: the keyboard and gamepad focus starts there,
+    /// and goes there when the screen changes under it.
+    /// </summary>
+    public static void FocusStartsOnNext()
+    {
+        if (GuiSystem.Current() is { } g) g.Navigation.NextIsDefault = true;
+    }
+
     /// <summary>The skin controls draw with when no style is given; null goes back to the default skin.</summary>
     public static GUISkin skin
     {

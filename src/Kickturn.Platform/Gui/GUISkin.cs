@@ -18,6 +18,9 @@ public sealed class GUISkin
     /// <summary>Text size in pixels for styles whose fontSize is 0.</summary>
     public int fontSize = 20;
 
+    /// <summary>The ring drawn round the button that has the keyboard or gamepad focus.</summary>
+    public Color focusColor = new(1f, 0.78f, 0.25f, 1f);
+
     private HashSet<string>? _warnedMissing;
 
     public GUISkin() { }
@@ -38,6 +41,7 @@ public sealed class GUISkin
         customStyles = new GUIStyle[other.customStyles.Length];
         for (int i = 0; i < customStyles.Length; i++) customStyles[i] = new GUIStyle(other.customStyles[i]);
         fontSize = other.fontSize;
+        focusColor = other.focusColor;
     }
 
     /// <summary>The style with this name (case-insensitive), or null.</summary>

@@ -38,6 +38,10 @@ public sealed class GuiSystem
 
     internal IGuiObserver? Observer { get; set; }
     internal readonly GuiRichTextCache RichText = new();
+    internal readonly GuiNavigation Navigation = new();
+
+    /// <summary>Where the keyboard or gamepad focus is (screen pixels, top-left origin), while it is shown.</summary>
+    public Rect? FocusedRect => Navigation.FocusedRect;
 
     // ---- Pointer and typing as the host fed them since the last pass ----
     private Vector2 _fedPosition;
@@ -82,6 +86,7 @@ public sealed class GuiSystem
     internal Color backgroundColor = Color.white;
     internal Color contentColor = Color.white;
     internal bool enabled = true;
+    internal bool navigable;
     private GUISkin? _skin;
     internal GUISkin skin
     {
@@ -160,6 +165,7 @@ public sealed class GuiSystem
     {
         Observer?.OnPassBegin(this);
         TakePointer();
+        Navigation.BeginPass(_engine.Input, pointer, pressed, keyboardControl != 0, _engine.Clock.unscaledTime);
 
         Array.Copy(_pendingChars, _chars, _pendingCharCount);
         _charCount = _pendingCharCount;
@@ -230,6 +236,7 @@ public sealed class GuiSystem
             dragScrolling = false;
         }
         if (!_keyboardControlSeen) keyboardControl = 0;
+        Navigation.EndPass();
         inPass = false;
         Observer?.OnPassEnd();
     }
@@ -240,6 +247,7 @@ public sealed class GuiSystem
         backgroundColor = Color.white;
         contentColor = Color.white;
         enabled = true;
+        navigable = false;
         _skin = null;
     }
 

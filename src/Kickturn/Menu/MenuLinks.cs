@@ -13,8 +13,11 @@ public static class MenuLinks
     public static string AddressOf(string page)
         => new Uri(Path.Combine(AppContext.BaseDirectory, "docs", page)).AbsoluteUri;
 
-    /// <summary>Opens one of the two pages; any other name is refused with a log line.</summary>
-    public static void Open(string page)
+    /// <summary>
+    /// Opens one of the two pages; any other name is refused with a log line. <paramref name="whenNotOpened"/> runs
+    /// when no browser could show it (so the menu can show the page's text itself).
+    /// </summary>
+    public static void Open(string page, Action? whenNotOpened = null)
     {
         if (page is not (HowToPlay or PrivacyPolicy))
         {
@@ -23,6 +26,6 @@ public static class MenuLinks
         }
         string file = Path.Combine(AppContext.BaseDirectory, "docs", page);
         if (!File.Exists(file)) Debug.LogWarning($"The page {file} is missing from the game's files.");
-        Application.OpenURL(AddressOf(page));
+        Application.OpenURL(AddressOf(page), whenNotOpened);
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class MenuScript
     {
         if (_sceneToLoad >= 0) StartPendingRun();
         if (ShowLoad) return;
-        if (Input.GetKeyDown(KeyCode.Escape)) Back();
+        if (MenuKeys.BackPressed()) Back();
 
         float w = Screen.width, h = Screen.height;
         Vector3 mouse = Input.mousePosition;
@@ -54,12 +54,13 @@ public sealed partial class MenuScript
     }
 
     /// <summary>
-    /// The back key: closes the open panel, else leaves a sub-screen without storing it, else hides the trick list,
-    /// else the mode explanation, else toggles the quit confirmation.
+    /// The back key: closes a help page shown in the game, else the open panel, else leaves a sub-screen without
+    /// storing it, else hides the trick list, else the mode explanation, else toggles the quit confirmation.
     /// </summary>
     public void Back()
     {
-        if (ShowOverlayMenu != 0) ShowOverlayMenu = 0;
+        if (ShownPage is not null) ClosePage();
+        else if (ShowOverlayMenu != 0) ShowOverlayMenu = 0;
         else if (Showing >= 1) BackToMainScreen();
         else if (ShowTrickList) { ShowTrickList = false; ShowGrindList = false; }
         else if (ShowGameModeExpl) ShowGameModeExpl = false;

@@ -28,6 +28,8 @@ public sealed partial class MenuScript
     protected override void OnGUI()
     {
         if (_iconButton is null) MakeStyles();
+        // Every menu screen can be worked with the keyboard or a gamepad.
+        GUI.navigable = true;
         (float w, float h) = Stage(Screen.width, Screen.height);
         GUISkin skin = CustomSkin!;
         GUI.skin = skin;
@@ -49,6 +51,12 @@ public sealed partial class MenuScript
         if (ShowLoad)
         {
             DrawLoading(w, h);
+            return;
+        }
+
+        if (ShownPage is not null)
+        {
+            DrawPagePanel(w, h);
             return;
         }
 

@@ -27,7 +27,7 @@ public sealed partial class MenuScript
             if (GUI.Button(R(0.36f * w, 0.5f * h, 0.28f * w, 0.16f * h), "How To Play"))
             {
                 ShowOverlayMenu = 0;
-                MenuLinks.Open(MenuLinks.HowToPlay);
+                MenuLinks.Open(MenuLinks.HowToPlay, () => ShowPage(MenuLinks.HowToPlay));
             }
             return false;
         }
@@ -49,7 +49,7 @@ public sealed partial class MenuScript
         if (GUI.Button(R(0.36f * w, 0.6f * h, 0.28f * w, 0.08f * h), "Privacy Policy"))
         {
             ShowOverlayMenu = 0;
-            MenuLinks.Open(MenuLinks.PrivacyPolicy);
+            MenuLinks.Open(MenuLinks.PrivacyPolicy, () => ShowPage(MenuLinks.PrivacyPolicy));
         }
         return false;
     }

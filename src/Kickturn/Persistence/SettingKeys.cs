@@ -119,6 +119,9 @@ public static class SettingKeys
         HatCol, ShirtCol, PantsCol, ShoeCol, ShirtCol2, ShoeCol2, BoardCol, WheelCol, TruckCol, GripCol, SkinCol, AccCol,
     ];
 
+    /// <summary>How many times the balance hint was shown on a grind and in a manual (it stops after a few).</summary>
+    public const string BalanceHintsGrind = "BalanceHintsGrind", BalanceHintsManual = "BalanceHintsManual";
+
     // ---- Custom parks ----
 
     /// <summary>Every custom-park key starts with this followed by the park number; the park editor owns the rest.</summary>

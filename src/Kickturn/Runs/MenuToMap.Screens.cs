@@ -28,6 +28,9 @@ public sealed partial class MenuToMap
             return;
         }
 
+        // The run's own screens (its end, the pause menu, the confirmation) work with the keyboard and a
+        // gamepad; while riding, the arrow keys steer, so the pause button and the HUD stay out of it.
+        GUI.navigable = true;
         DrawChallengeNotice(w, h);
         if (DrawRunOver(w, h)) return;
 
@@ -42,7 +45,12 @@ public sealed partial class MenuToMap
             }
             DrawPauseMenu(w, h);
         }
-        else if (SkateGUIShow <= 0.3f) DrawPauseButton(w, h);
+        else if (SkateGUIShow <= 0.3f)
+        {
+            GUI.navigable = false;
+            DrawPauseButton(w, h);
+        }
+        GUI.navigable = false;
         DrawHud(w, h);
     }
 
@@ -69,6 +77,7 @@ public sealed partial class MenuToMap
         DrawRespawnTools(w, h);
         GUI.Label(new Rect(0.31f * w, 0.65f * h, 0.38f * w, 0.1f * h), "Quit to menu");
         if (GUI.Button(new Rect(0.31f * w, 0.75f * h, 0.19f * w, 0.1f * h), "Quit")) QuitTo = 1;
+        GUI.FocusStartsOnNext();
         if (GUI.Button(new Rect(0.5f * w, 0.75f * h, 0.19f * w, 0.1f * h), "Resume")) Resume();
     }
 

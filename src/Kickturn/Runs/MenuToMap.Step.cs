@@ -8,7 +8,7 @@ public sealed partial class MenuToMap
         // A manager that is leaving lives on in the menu for a moment: it must not pause or end anything there.
         if (!RightPlace || TimeUp || DoneFlag || Exitting) return;
 
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (MenuKeys.BackPressed() || Input.GetKeyDown(MenuKeys.PadPause))
         {
             if (ShowTrickList)
             {

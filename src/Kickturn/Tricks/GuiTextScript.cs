@@ -28,6 +28,15 @@ public sealed class GuiTextScript : Behaviour
 
     private GUIStyle? _style;
 
+    /// <summary>How far the text still has to rise to clear a newer text below it, in screen heights.</summary>
+    internal float PendingLift;
+
+    /// <summary>Where the text's top ends up once its pending lift is done.</summary>
+    internal float TargetY => Position.y + PendingLift;
+
+    // Quick enough to clear the way within a few frames, slow enough to be seen moving rather than jumping.
+    private const float LiftSpeed = 0.8f;
+
     /// <summary>Where the text goes when it has faded; without one it is destroyed.</summary>
     internal FloatingTextPool? Pool;
 
@@ -44,6 +53,7 @@ public sealed class GuiTextScript : Behaviour
         duration = StartDuration;
         Do = 0;
         SizeTurned = false;
+        PendingLift = 0f;
     }
 
     /// <summary>Faded out: back to the pool, or gone.</summary>
@@ -64,6 +74,12 @@ public sealed class GuiTextScript : Behaviour
     protected override void Update()
     {
         float dt = Time.deltaTime;
+        if (PendingLift > 0f)
+        {
+            float step = MathF.Min(PendingLift, LiftSpeed * dt);
+            Position.y += step;
+            PendingLift -= step;
+        }
         if (Do == 1)
         {
             if (alpha <= 0f) return;

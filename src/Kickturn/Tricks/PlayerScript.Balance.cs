@@ -17,6 +17,7 @@ public sealed partial class PlayerScript
         {
             Balance = 0f;
             BalanceSpeed = 0.4f;
+            StartBalanceHint(entry);
         }
         meter.SetActive(true);
         Transform t = meter.transform;

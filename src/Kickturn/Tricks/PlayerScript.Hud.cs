@@ -19,6 +19,8 @@ public sealed partial class PlayerScript
         _hudLabel ??= new GUIStyle(GUI.skin.label) { textOutline = true };
         _hudLabel.fontSize = Mathf.RoundToInt(LabelFontShare * w);
 
+        DrawBalanceHint(w, HudHeight);
+
         Color before = GUI.color;
         GUI.color = GUIColor;
         if (TricksInLine > 1)

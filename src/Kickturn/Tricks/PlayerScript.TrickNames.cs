@@ -113,6 +113,7 @@ public sealed partial class PlayerScript
         label.fontSize = Mathf.RoundToInt(sizeShare * Screen.width);
         label.text = text;
         label.color = color;
+        _floatingTexts.MakeRoomAt(position, label);
         return label;
     }
 }

@@ -162,7 +162,7 @@ public sealed class NavigationTests
     {
         using var rig = new MenuRig();
         var opened = new List<string>();
-        rig.Host.Engine.UrlOpener = opened.Add;
+        rig.Host.Engine.UrlOpener = (url, _) => opened.Add(url);
         rig.Click(icon);
         rig.Click(button);
         string address = Assert.Single(opened);
@@ -173,12 +173,62 @@ public sealed class NavigationTests
         Assert.Equal(0, rig.Menu.ShowOverlayMenu);
     }
 
+    public enum Opener { None, FailsAtOnce, FailsLaterOnAnotherThread }
+
+    [Theory]
+    [InlineData(MenuPictures.HelpIcon, "How To Play", "How to play Kickturn", "Steer", Opener.None)]
+    [InlineData(MenuPictures.HelpIcon, "How To Play", "How to play Kickturn", "Steer", Opener.FailsLaterOnAnotherThread)]
+    [InlineData(MenuPictures.SettingsIcon, "Privacy Policy", "Privacy", "Kickturn collects nothing.", Opener.FailsAtOnce)]
+    public void A_page_no_browser_can_open_is_shown_in_the_game_and_Back_closes_it(
+        string icon, string button, string title, string someText, Opener opener)
+    {
+        using var rig = new MenuRig();
+        rig.Host.Engine.UrlOpener = opener switch
+        {
+            Opener.FailsAtOnce => (_, notOpened) => notOpened(),
+            Opener.FailsLaterOnAnotherThread => (_, notOpened) => Task.Run(notOpened).Wait(),
+            _ => null,
+        };
+        rig.Click(icon);
+        rig.Click(button);
+        rig.Host.Run(2);
+        Assert.NotNull(rig.Gui.Find(title));
+        Assert.Contains(rig.Gui.Controls, c => c.Text is { } t && t.Contains(someText, StringComparison.Ordinal));
+        Assert.DoesNotContain(rig.Gui.Controls, c => c.Text is { } t && t.Contains('<'));
+        Assert.Null(rig.Gui.Find("Play Map"));
+
+        rig.Click("Back");
+        Assert.Null(rig.Menu.ShownPage);
+        Assert.NotNull(rig.Gui.Find("Play Map"));
+    }
+
+    [Fact]
+    public void The_back_key_closes_a_page_shown_in_the_game_before_anything_else()
+    {
+        using var rig = new MenuRig();
+        rig.Menu.ShowPage(MenuLinks.HowToPlay);
+        rig.Menu.Back();
+        Assert.Null(rig.Menu.ShownPage);
+        Assert.False(rig.Menu.ShowQuit);
+    }
+
+    [Fact]
+    public void A_page_the_browser_opened_is_not_shown_in_the_game_as_well()
+    {
+        using var rig = new MenuRig();
+        rig.Host.Engine.UrlOpener = (_, _) => { };
+        rig.Click(MenuPictures.HelpIcon);
+        rig.Click("How To Play");
+        rig.Host.Run(2);
+        Assert.Null(rig.Menu.ShownPage);
+    }
+
     [Fact]
     public void A_page_that_is_not_one_of_the_two_is_never_handed_on()
     {
         using var rig = new MenuRig();
         var opened = new List<string>();
-        rig.Host.Engine.UrlOpener = opened.Add;
+        rig.Host.Engine.UrlOpener = (url, _) => opened.Add(url);
         MenuLinks.Open("../../etc/passwd");
         MenuLinks.Open("https://example.org/");
         Assert.Empty(opened);

@@ -107,4 +107,56 @@ public sealed class BalanceMeterTests
             Assert.True(pivot.y > cam.WorldToViewportPoint(needle.position).y, "the manual meter should sit higher");
         }
     }
+
+    [Theory]
+    [InlineData(PlayerScript.MeterManual, PlayerScript.ManualBalanceHint)]
+    [InlineData(PlayerScript.MeterGrind, PlayerScript.GrindBalanceHint)]
+    public void The_first_few_meters_say_beside_them_which_keys_balance_then_no_more(int entry, string hint)
+    {
+        using RideFixture ride = InManual(1);
+        PlayerScript rider = ride.Rider;
+        ride.Host.Run(2);
+        Assert.Contains(ride.Host.Gui.Controls, c => c.Text == PlayerScript.ManualBalanceHint);
+
+        StoredSettings.DeleteKey(Kickturn.Persistence.SettingKeys.BalanceHintsManual); // the fixture's manual showed one
+        for (int time = 1; time <= PlayerScript.BalanceHintTimes + 1; time++)
+        {
+            rider.BalanceMeter!.SetActive(false);
+            rider.ShowMeterAt(entry);
+            Assert.Equal(time <= PlayerScript.BalanceHintTimes ? hint : null, rider.BalanceHintText);
+        }
+        // A meter shown again while it is up (every frame of a manual) is the same grind or manual: it counts once.
+        string key = entry == PlayerScript.MeterManual ? Kickturn.Persistence.SettingKeys.BalanceHintsManual : Kickturn.Persistence.SettingKeys.BalanceHintsGrind;
+        StoredSettings.DeleteKey(key);
+        rider.BalanceMeter!.SetActive(false);
+        for (int frame = 0; frame < 5; frame++) rider.ShowMeterAt(entry);
+        Assert.Equal(1, StoredSettings.GetInt(key));
+        Assert.Equal(hint, rider.BalanceHintText);
+    }
+
+    [Fact]
+    public void The_hint_goes_after_a_few_seconds_and_is_not_shown_with_touch_controls()
+    {
+        using RideFixture ride = InManual(1);
+        PlayerScript rider = ride.Rider;
+        rider.BalanceMeter!.SetActive(false);
+        rider.ShowMeterAt(PlayerScript.MeterManual);
+        Assert.NotNull(rider.BalanceHintText);
+        float until = Time.time + PlayerScript.BalanceHintSeconds * 1.1f;
+        bool shownHalfway = false;
+        while (Time.time < until)
+        {
+            rider.Balance = 0f; // one manual, held all along
+            ride.Host.Run(1);
+            Assert.True(rider.BalanceMeter.activeSelf);
+            if (Time.time > until - PlayerScript.BalanceHintSeconds * 0.6f && !shownHalfway) shownHalfway = rider.BalanceHintText is not null;
+        }
+        Assert.True(shownHalfway, "the hint went too soon");
+        Assert.Null(rider.BalanceHintText);
+
+        rider.BalanceMeter!.SetActive(false);
+        rider.OnPC = false;
+        rider.ShowMeterAt(PlayerScript.MeterManual);
+        Assert.Null(rider.BalanceHintText);
+    }
 }

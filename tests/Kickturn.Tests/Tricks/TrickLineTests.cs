@@ -171,6 +171,76 @@ public sealed class TrickLineTests
         Assert.Single(rig.FloatingTexts);
     }
 
+    /// <summary>The part of the screen a text covers, in screen heights from the bottom: (bottom, top).</summary>
+    private static (float bottom, float top) Extent(GuiTextScript t) => (t.Position.y - t.fontSize / 720f, t.Position.y);
+
+    private static bool Overlap(GuiTextScript a, GuiTextScript b)
+    {
+        (float ab, float at) = Extent(a);
+        (float bb, float bt) = Extent(b);
+        return ab < bt && bb < at;
+    }
+
+    [Fact]
+    public void NewTextsAtTheSamePlaceLiftTheFadingOnesOutOfTheWayInsteadOfCoveringThem()
+    {
+        using var rig = new TrickLineRig();
+        var names = new List<GuiTextScript>();
+        foreach (string trick in new[] { "Kickflip", "Heelflip", "Pop Shove It" })
+        {
+            rig.Rider.ShowTrickName(trick);
+            names.Add(rig.Rider.TrickNameText!.GetComponent<GuiTextScript>()!);
+            rig.Rider.ReleaseTrickName();
+            rig.Ride.Host.RunSeconds(0.1f);
+        }
+        // The next line's pending points and name, still being built, stand where the layout puts them.
+        rig.Rider.NewPoints();
+        GuiTextScript points = rig.Rider.PointsLabel!.GetComponent<GuiTextScript>()!;
+        rig.Rider.ShowTrickName("Ollie");
+        names.Add(rig.Rider.TrickNameText!.GetComponent<GuiTextScript>()!);
+        // Popping remarks one after the other at their own place stack the same way.
+        rig.Rider.SpawnTrickName("Variety");
+        rig.Ride.Host.RunSeconds(0.05f);
+        rig.Rider.SpawnTrickName("Perfect");
+        GuiTextScript variety = rig.FloatingTexts.Single(t => t.text == "Variety");
+        GuiTextScript perfect = rig.FloatingTexts.Single(t => t.text == "Perfect");
+
+        float startY = names[^1].Position.y, pointsY = points.Position.y;
+        float lastY = names[0].Position.y;
+        for (int frame = 0; frame < 15; frame++)
+        {
+            rig.Ride.Host.Run(1);
+            // Eased in: no text jumps more than a few hundredths of the screen in a frame.
+            Assert.True(names[0].Position.y - lastY < 0.03f, $"the oldest name jumped {names[0].Position.y - lastY:0.000} in one frame");
+            lastY = names[0].Position.y;
+        }
+        for (int i = 0; i < names.Count; i++)
+            for (int j = i + 1; j < names.Count; j++)
+                Assert.False(Overlap(names[i], names[j]), $"'{names[i].text}' {Extent(names[i])} covers '{names[j].text}' {Extent(names[j])}");
+        foreach (GuiTextScript name in names.Take(3))
+            Assert.False(Overlap(name, points), $"'{name.text}' {Extent(name)} covers the pending points {Extent(points)}");
+        Assert.True(names[0].Position.y > names[1].Position.y && names[1].Position.y > names[2].Position.y, "older names are not above newer ones");
+        Assert.Equal((startY, pointsY), (names[^1].Position.y, points.Position.y));
+        Assert.True(variety.gameObject.activeInHierarchy && !Overlap(variety, perfect), "two remarks pop over each other");
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.3f)]
+    [InlineData(0.6f)]
+    public void ANameReleasedJustBeforeTheNextPointsAppearIsLiftedClearOfThem(float drift)
+    {
+        using var rig = new TrickLineRig();
+        rig.Rider.ShowTrickName("Kickflip");
+        GuiTextScript name = rig.Rider.TrickNameText!.GetComponent<GuiTextScript>()!;
+        rig.Rider.ReleaseTrickName();
+        rig.Ride.Host.RunSeconds(drift);
+        rig.Rider.NewPoints();
+        GuiTextScript points = rig.Rider.PointsLabel!.GetComponent<GuiTextScript>()!;
+        rig.Ride.Host.Run(15);
+        Assert.False(Overlap(name, points), $"the released name {Extent(name)} covers the new points {Extent(points)}");
+    }
+
     [Fact]
     public void AnOverwoundSpinBailsBeforeItIsCredited()
     {
