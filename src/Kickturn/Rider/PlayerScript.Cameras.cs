@@ -83,13 +83,39 @@ public sealed partial class PlayerScript
         anchor.localRotation = Quaternion.identity;
         anchor.Translate(rider.right * s.TargetX, Space.World);
         CameraAnchor = anchor;
+        _anchorLocal = anchor.localPosition;
 
         follower!.target = anchor;
         follower.distance = s.Distance;
         follower.height = s.Height;
         follower.heightDamping = s.Damping;
         follower.rotationDamping = s.Damping;
+        follower.obstacleMask = CameraObstacles;
         follower.enabled = true;
+    }
+
+    /// <summary>What the third-person camera keeps in front of: the park's ramps, walls, shell and ground. Rails,
+    /// props and trigger volumes are thin or move, and would only make it jump.</summary>
+    public static readonly int CameraObstacles = Layers.Mask(Layers.Default, Layers.Ramps, Layers.Walls, Layers.ParkShell);
+
+    private Vector3 _anchorLocal;
+
+    /// <summary>
+    /// During a rag-doll bail in third person the camera follows the doll: the anchor goes where its hips are
+    /// (keeping the rider's heading, so the view does not spin with a tumbling body).
+    /// </summary>
+    private void FrameRagDoll()
+    {
+        if (FirstPerson || CameraAnchor is null || !_ragDoll || !_ragDoll!.activeInHierarchy) return;
+        Transform? hips = _ragDollHips;
+        if (hips is null || hips.IsDestroyed) return;
+        CameraAnchor.position = hips.position;
+    }
+
+    /// <summary>After the bail the anchor is back on the rider, where the set-up put it.</summary>
+    private void RestoreCameraAnchor()
+    {
+        if (CameraAnchor is not null && !CameraAnchor.IsDestroyed) CameraAnchor.localPosition = _anchorLocal;
     }
 
     private bool RequireCamera(bool needEye)

@@ -74,6 +74,7 @@ public sealed partial class PlayerScript
         _ScreenWidth = Screen.width;
         _ScreenHeight = Screen.height;
         if (Time.timeScale == 0f) return;
+        if (Falling) FrameRagDoll();
 
         // 3. Locked move onto a rail or coping.
         if (LockForMove == 1)

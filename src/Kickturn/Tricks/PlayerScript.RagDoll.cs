@@ -41,6 +41,7 @@ public sealed partial class PlayerScript
         dollT.SetPositionAndRotation(model.position, model.rotation);
         doll.SetActive(true);
         if (FirstPerson) RagEye = dollT.Find(RiderNames.Eyes);
+        _ragDollHips = dollT.Find(RiderNames.Hips);
 
         // The clothes the rider wears, and none it does not.
         for (int i = 0; i < model.childCount; i++)
@@ -74,7 +75,11 @@ public sealed partial class PlayerScript
     private void HideRagDoll()
     {
         if (_ragDoll) _ragDoll!.SetActive(false);
+        RestoreCameraAnchor();
     }
+
+    /// <summary>The shown doll's hips, which the third-person camera follows during the bail.</summary>
+    private Transform? _ragDollHips;
 
     /// <summary>
     /// Makes the doll if there is none yet, hidden: each bone paired with the model's bone at the same place in

@@ -97,4 +97,62 @@ public sealed class CameraFollowerTests : IDisposable
         _host.Run(3);
         Assert.Empty(Debug.RecentLines());
     }
+
+    private const int WallLayer = 11;
+
+    /// <summary>A wall across the sight line, 3 m behind a target at the origin facing +z.</summary>
+    private static GameObject WallBehind()
+    {
+        var wall = new GameObject("Wall") { layer = WallLayer };
+        wall.transform.position = new Vector3(0f, 1f, -3f);
+        BoxCollider box = wall.AddComponent<BoxCollider>();
+        box.size = new Vector3(8f, 6f, 0.3f);
+        return wall;
+    }
+
+    private float SightToTarget() => (Cam.position - _target.position).magnitude;
+
+    [Fact]
+    public void A_wall_behind_the_target_brings_the_camera_in_front_of_it_and_it_backs_out_smoothly_when_it_goes()
+    {
+        _target.position = Vector3.zero;
+        _follower.obstacleMask = 1 << WallLayer;
+        PlaceBehind(0f);
+        GameObject wall = WallBehind();
+
+        float last = float.NaN;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            _host.Step();
+            // Never behind the wall, not for one frame.
+            Assert.True(Cam.position.z > -3f + 0.15f, $"frame {frame}: the camera is behind the wall at {Cam.position}");
+            Assert.True(Vector3.Angle(Cam.forward, (_target.position - Cam.position).normalized) < 0.5f);
+            if (frame > 10)
+                Assert.True(MathF.Abs(SightToTarget() - last) < 1e-3f, $"frame {frame}: the camera jitters ({last} → {SightToTarget()})");
+            last = SightToTarget();
+        }
+        // It keeps to its height above the target while it is brought in.
+        Assert.True(Cam.position.y > 0.5f, $"camera at {Cam.position}");
+
+        EngineObject.Destroy(wall);
+        _host.Step();
+        for (int frame = 0; frame < 180; frame++)
+        {
+            float before = SightToTarget();
+            _host.Step();
+            float step = SightToTarget() - before;
+            Assert.True(step >= -1e-3f && step <= _follower.clearSpeed / 60f + 0.02f, $"frame {frame}: moved {step} m out in one frame");
+        }
+        Assert.True(MathF.Abs(Cam.position.z + _follower.distance) < 0.05f, $"not back in place: {Cam.position}");
+    }
+
+    [Fact]
+    public void Without_an_obstacle_mask_the_camera_stays_where_a_wall_would_hide_the_target()
+    {
+        _target.position = Vector3.zero;
+        PlaceBehind(0f);
+        WallBehind();
+        _host.Run(30);
+        Assert.True(Cam.position.z < -3f, $"camera at {Cam.position}");
+    }
 }
