@@ -129,11 +129,24 @@ public sealed class PlayerProgress
         return sum;
     }
 
-    /// <summary>Copies XP and the board into <see cref="SavedData"/> and writes the backup file.</summary>
+    /// <summary>
+    /// Copies XP and the board into <see cref="SavedData"/> and writes the backup file. XP and the board never go
+    /// down in the game, so where the file already holds more (intact), that stays: the file is a second copy of
+    /// the progress and must not be lowered by settings that were restored from an older copy.
+    /// </summary>
     public bool SaveData()
     {
-        SavedData.SavedXP = AccumulatedPoints;
-        SavedData.SavedChallengeBoard = (int[])ChallengeBoard.Clone();
+        int xp = AccumulatedPoints;
+        int[] board = (int[])ChallengeBoard.Clone();
+        if (BackupFile.Read() is { } held)
+        {
+            xp = Math.Max(xp, Math.Min(held.SavedXP, SettingKeys.MaxAccumulatedPoints));
+            for (int i = 0; i < board.Length && i < held.SavedChallengeBoard.Length; i++) board[i] = Math.Max(board[i], held.SavedChallengeBoard[i]);
+            if (xp != AccumulatedPoints || !board.AsSpan().SequenceEqual(ChallengeBoard))
+                Debug.Log($"{BackupFile.FileName} holds more progress than the settings; it keeps {xp} XP and its challenge steps.");
+        }
+        SavedData.SavedXP = xp;
+        SavedData.SavedChallengeBoard = board;
         return BackupFile.Write(SavedData);
     }
 
@@ -153,9 +166,11 @@ public sealed class PlayerProgress
         }
         AccumulatedPoints = record.SavedXP;
         StoredSettings.SetInt(SettingKeys.AccPoints, AccumulatedPoints);
+        // A step already stored stays done: the restore only adds the steps the record has beyond it.
+        ReadChallengeBoard(ChallengeBoard);
         for (int i = 0; i < SettingKeys.ChallengeKinds; i++)
         {
-            ChallengeBoard[i] = record.SavedChallengeBoard[i];
+            ChallengeBoard[i] = Math.Max(ChallengeBoard[i], record.SavedChallengeBoard[i]);
             StoredSettings.SetFloat(SettingKeys.Chal(i), ChallengeBoard[i]);
         }
         LoadStats();
