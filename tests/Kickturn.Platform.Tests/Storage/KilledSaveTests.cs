@@ -49,17 +49,21 @@ public sealed class KilledSaveTests : IDisposable
         return values[Tools.StorageCheck.SaveLoop.CounterKey].Int;
     }
 
-    private static void KillRepeatedly(string folder, int seed)
+    /// <summary>Kills the loop again and again; returns how many kills caught a save half-way (a temp file left behind).</summary>
+    private static int KillRepeatedly(string folder, int seed)
     {
         var rng = new System.Random(seed);
         string main = Path.Combine(folder, StoredSettings.FileName);
+        int midSave = 0;
         for (int kill = 0; kill < KillsPerWorker; kill++)
         {
             int saved = SaveAndKill(folder, rng);
+            if (File.Exists(main + ".tmp") || File.Exists(main + ".bak.tmp")) midSave++;
             int? inMain = CounterIn(main), inBak = CounterIn(main + ".bak");
             Assert.True(inMain >= saved, $"kill {kill}: a finished save wrote {saved}, the file holds {inMain}");
             Assert.True(inBak is null || inBak <= inMain, $"kill {kill}: the .bak ({inBak}) is ahead of the file ({inMain})");
         }
+        return midSave;
     }
 
     [Fact]
@@ -67,9 +71,11 @@ public sealed class KilledSaveTests : IDisposable
     {
         Assert.True(File.Exists(s_helper), $"the save loop is not built next to the tests ({s_helper})");
         string[] folders = Enumerable.Range(0, Workers).Select(i => Directory.CreateDirectory(Path.Combine(_folder.Root, "w" + i)).FullName).ToArray();
-        Task[] workers = folders.Select((f, i) => Task.Run(() => KillRepeatedly(f, 1000 + i))).ToArray();
+        Task<int>[] workers = folders.Select((f, i) => Task.Run(() => KillRepeatedly(f, 1000 + i))).ToArray();
         // A save that hangs fails the test here rather than holding up the whole run.
-        await Task.WhenAll(workers).WaitAsync(TimeSpan.FromMinutes(3));
+        int[] midSave = await Task.WhenAll(workers).WaitAsync(TimeSpan.FromMinutes(3));
+        // Kills that all fell between saves would prove nothing.
+        Assert.True(midSave.Sum() >= Workers * KillsPerWorker / 10, $"only {midSave.Sum()} of {Workers * KillsPerWorker} kills caught a save half-way");
 
         // The next start of the game in each folder loads the file itself (nothing to restore) with the last count.
         foreach (string folder in folders)
