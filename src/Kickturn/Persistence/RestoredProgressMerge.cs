@@ -40,7 +40,8 @@ public static class RestoredProgressMerge
             SetInt(SettingKeys.SkateScoreMap(m + 1), merged.SkateScores![m]);
         }
         if (changes.Count == 0) return false;
-        Debug.LogWarning($"Stored settings came from an older copy; progress taken back from {string.Join(" and ", copies.Skip(1).Select(c => c.Source).DefaultIfEmpty("the settings themselves"))}: {string.Join(", ", changes)}.");
+        string from = copies.Count > 1 ? $"progress taken back from {copies[1].Source}" : "progress put in order";
+        Debug.LogWarning($"Stored settings came from an older copy; {from}: {string.Join(", ", changes)}.");
         return true;
     }
 
