@@ -10,29 +10,57 @@ namespace Kickturn.Platform;
 public static class DataFiles
 {
     public static bool Exists(string name)
-        => TryResolve(name, nameof(Exists), out string path) && File.Exists(path);
+        => TryResolve(name, nameof(Exists), out string path) && StoredFile.Probe(path).Kind != EntryKind.Absent;
 
-    /// <summary>The file's bytes; null when it is absent or cannot be read (with a log line).</summary>
+    /// <summary>
+    /// The file's bytes; null when it is absent or cannot be read (with a log line). Something other than a
+    /// regular file under the name (a folder, a FIFO, a device) is set aside, so the next write can put the file
+    /// there; a file above <see cref="MaxBytes"/> is not read.
+    /// </summary>
     public static byte[]? ReadAllBytes(string name)
     {
         if (!TryResolve(name, nameof(ReadAllBytes), out string path)) return null;
-        if (!File.Exists(path))
+        switch (StoredFile.TryRead(path, out byte[] bytes, out string problem))
         {
-            Debug.Log($"Data file {name} does not exist yet.");
-            return null;
-        }
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (StorageExceptions.IsRecoverable(e))
-        {
-            Debug.LogWarning($"Data file {name} could not be read: {e.Message}");
-            return null;
+            case ReadOutcome.Read:
+                return bytes;
+            case ReadOutcome.Absent:
+                Debug.Log($"Data file {name} does not exist yet.");
+                return null;
+            case ReadOutcome.NotAFile:
+                StoredFile.TrySetAside(path, out string what);
+                Debug.LogWarning($"Data file {name} is not used: {problem}; {what}.");
+                return null;
+            default:
+                Debug.LogWarning($"Data file {name} could not be read: {problem}.");
+                return null;
         }
     }
 
-    /// <summary>Replaces the file as a whole: a reader sees the old bytes or the new ones, never a mix.</summary>
+    /// <summary>The most a data file may hold; larger ones are neither read nor written.</summary>
+    public const int MaxBytes = StoredFile.MaxBytes;
+
+    /// <summary>
+    /// Renames a damaged file out of the way (its name, ".damaged-" and a UTC stamp), so it is kept and the next
+    /// write starts afresh. Says what it did for the caller's log line; false when there was nothing to move or the
+    /// rename failed.
+    /// </summary>
+    public static bool SetAside(string name, out string what)
+    {
+        what = "";
+        if (!TryResolve(name, nameof(SetAside), out string path)) return false;
+        if (StoredFile.Probe(path).Kind == EntryKind.Absent)
+        {
+            what = "it is gone already";
+            return false;
+        }
+        return StoredFile.TrySetAside(path, out what);
+    }
+
+    /// <summary>
+    /// Replaces the file as a whole: a reader sees the old bytes or the new ones, never a mix. A folder or special
+    /// file standing under the name is set aside first (logged).
+    /// </summary>
     public static bool WriteAllBytesAtomic(string name, byte[] bytes)
     {
         if (!TryResolve(name, nameof(WriteAllBytesAtomic), out string path)) return false;

@@ -1,21 +1,21 @@
-using System.Globalization;
-
 namespace Kickturn.Platform;
 
 /// <summary>
-/// The settings file on disk and its companions in the same folder: the temp file of a save in progress, the
-/// backup (the previous file, kept by every save) and damaged files set aside under a UTC timestamp.
+/// The settings file on disk and its companions in the same folder: the temp files of a save in progress (of the
+/// file and of its backup), the backup (the previous file, kept by every save) and damaged files set aside under a
+/// UTC timestamp.
 /// </summary>
 internal sealed class SettingsFileStore
 {
     public const string FileName = "settings.kv";
     public const string BackupSuffix = ".bak";
-    public const string DamagedInfix = ".damaged-";
+    public const string DamagedInfix = StoredFile.DamagedInfix;
 
     public string Folder { get; }
     public string FilePath { get; }
     public string BackupPath { get; }
     public string TempPath { get; }
+    public string BackupTempPath { get; }
 
     // Only a file known to be whole may become the backup: copying a damaged one would destroy the good copy.
     private bool _fileIsSound;
@@ -26,53 +26,54 @@ internal sealed class SettingsFileStore
         FilePath = Path.Combine(folder, FileName);
         BackupPath = FilePath + BackupSuffix;
         TempPath = AtomicFile.TempPathFor(FilePath);
+        BackupTempPath = AtomicFile.TempPathFor(BackupPath);
     }
 
     /// <summary>
-    /// Fills <paramref name="into"/> from the file. A damaged file is set aside and the backup used instead when
-    /// it is sound, else the values start empty. True when the values came from the backup, so the caller
-    /// writes them back as the main file.
+    /// Fills <paramref name="into"/> from the file. A damaged file (or anything that is not a file) is set aside
+    /// and the backup used instead when it is sound, else the values start empty. Says where the values came
+    /// from; after <see cref="SettingsLoad.RestoredFromBackup"/> the caller writes them back as the main file.
     /// </summary>
-    public bool Load(Dictionary<string, SettingValue> into)
+    public SettingsLoad Load(Dictionary<string, SettingValue> into)
     {
         into.Clear();
         _fileIsSound = false;
         // A temp file is only ever a save that did not finish: the file it would have replaced is still whole.
-        if (AtomicFile.TryDelete(TempPath))
-            Debug.Log($"Stored settings: removed {Path.GetFileName(TempPath)} left by an interrupted save.");
+        RemoveLeftoverTemp(TempPath);
+        RemoveLeftoverTemp(BackupTempPath);
 
-        bool present = File.Exists(FilePath) || Directory.Exists(FilePath);
-        if (!present)
-        {
-            if (!File.Exists(BackupPath)) return false;
-            if (TryReadFile(BackupPath, into, out string backupProblem))
-            {
-                Debug.LogWarning($"Stored settings: {FileName} is missing; restored the last good copy from {Path.GetFileName(BackupPath)}.");
-                return true;
-            }
-            Debug.LogWarning($"Stored settings: {FileName} is missing and {Path.GetFileName(BackupPath)} is damaged ({backupProblem}); starting from defaults.");
-            return false;
-        }
-
-        if (TryReadFile(FilePath, into, out string problem))
+        ReadOutcome outcome = TryReadFile(FilePath, into, out string problem);
+        if (outcome == ReadOutcome.Read)
         {
             _fileIsSound = true;
-            return false;
+            return SettingsLoad.FromFile;
         }
 
-        string setAside = SetAside();
-        string backupNote = "";
-        if (File.Exists(BackupPath))
+        string bakName = Path.GetFileName(BackupPath);
+        if (outcome == ReadOutcome.Absent)
         {
-            if (TryReadFile(BackupPath, into, out string backupProblem))
+            ReadOutcome backup = TryReadFile(BackupPath, into, out string backupProblem);
+            if (backup == ReadOutcome.Absent) return SettingsLoad.FirstStart;
+            if (backup == ReadOutcome.Read)
             {
-                Debug.LogWarning($"Stored settings: {FileName} was damaged ({problem}); {setAside}; restored the last good copy from {Path.GetFileName(BackupPath)}.");
-                return true;
+                Debug.LogWarning($"Stored settings: {FileName} is missing; restored the last good copy from {bakName}.");
+                return SettingsLoad.RestoredFromBackup;
             }
-            backupNote = $"; {Path.GetFileName(BackupPath)} is damaged too ({backupProblem})";
+            Debug.LogWarning($"Stored settings: {FileName} is missing and {bakName} is damaged ({backupProblem}){SetAsideIfNotAFile(backup, BackupPath)}; starting from defaults.");
+            return SettingsLoad.EmptyAfterDamage;
         }
+
+        StoredFile.TrySetAside(FilePath, out string setAside);
+        string backupNote = "";
+        ReadOutcome fromBackup = TryReadFile(BackupPath, into, out string bakProblem);
+        if (fromBackup == ReadOutcome.Read)
+        {
+            Debug.LogWarning($"Stored settings: {FileName} was damaged ({problem}); {setAside}; restored the last good copy from {bakName}.");
+            return SettingsLoad.RestoredFromBackup;
+        }
+        if (fromBackup != ReadOutcome.Absent) backupNote = $"; {bakName} is damaged too ({bakProblem}){SetAsideIfNotAFile(fromBackup, BackupPath)}";
         Debug.LogWarning($"Stored settings: {FileName} was damaged ({problem}); {setAside}{backupNote}; starting from defaults.");
-        return false;
+        return SettingsLoad.EmptyAfterDamage;
     }
 
     public bool Save(IReadOnlyDictionary<string, SettingValue> values, out string? error)
@@ -82,38 +83,37 @@ internal sealed class SettingsFileStore
         return saved;
     }
 
-    private static bool TryReadFile(string path, Dictionary<string, SettingValue> into, out string problem)
+    /// <summary>Reads and parses a settings file; <see cref="ReadOutcome.Read"/> only when it is whole.</summary>
+    private static ReadOutcome TryReadFile(string path, Dictionary<string, SettingValue> into, out string problem)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (StorageExceptions.IsRecoverable(e))
-        {
-            into.Clear();
-            problem = $"unreadable: {e.Message}";
-            return false;
-        }
-        return SettingsFileFormat.TryRead(bytes, into, out problem);
+        into.Clear();
+        ReadOutcome outcome = StoredFile.TryRead(path, out byte[] bytes, out problem);
+        if (outcome != ReadOutcome.Read) return outcome;
+        // Damaged contents count as a failed read: the caller treats both alike.
+        return SettingsFileFormat.TryRead(bytes, into, out problem) ? ReadOutcome.Read : ReadOutcome.Failed;
     }
 
-    /// <summary>Renames the damaged file out of the way, keeping any set aside before; says what it did.</summary>
-    private string SetAside()
+    // A folder or FIFO where the backup goes would fail every save's copy: it goes out of the way too.
+    private static string SetAsideIfNotAFile(ReadOutcome outcome, string path)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = FilePath + DamagedInfix + stamp;
-        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
-            target = FilePath + DamagedInfix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        try
+        if (outcome != ReadOutcome.NotAFile) return "";
+        StoredFile.TrySetAside(path, out string what);
+        return ", " + what;
+    }
+
+    private static void RemoveLeftoverTemp(string temp)
+    {
+        EntryInfo entry = StoredFile.Probe(temp);
+        if (entry.Kind == EntryKind.Absent) return;
+        string name = Path.GetFileName(temp);
+        if (StoredFile.IsInTheWay(entry))
         {
-            if (Directory.Exists(FilePath)) Directory.Move(FilePath, target);
-            else File.Move(FilePath, target);
-            return $"set it aside as {Path.GetFileName(target)}";
+            StoredFile.TrySetAside(temp, out string what);
+            Debug.LogWarning($"Stored settings: {name} was {StoredFile.Describe(entry)}, in the way of every save; {what}.");
         }
-        catch (Exception e) when (StorageExceptions.IsRecoverable(e))
+        else if (AtomicFile.TryDelete(temp))
         {
-            return $"could not set it aside ({e.Message})";
+            Debug.Log($"Stored settings: removed {name} left by an interrupted save.");
         }
     }
 }

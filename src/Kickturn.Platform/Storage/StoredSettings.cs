@@ -19,6 +19,7 @@ public static class StoredSettings
     private static volatile bool s_dirty;
     private static float s_dirtySince = float.NaN;
     private static bool s_saveFailing;
+    private static SettingsLoad s_lastLoad;
 
     /// <summary>Number of files written since start or <see cref="Reset"/>; tests read it to see the timer act.</summary>
     internal static int SavesWritten { get; private set; }
@@ -28,6 +29,25 @@ public static class StoredSettings
     {
         get { lock (s_gate) return s_store?.Folder; }
     }
+
+    /// <summary>
+    /// Where the values now in memory were loaded from (loading them first if need be). After a restore from the
+    /// backup copy the game may hold less than it had stored, and can make up for it from copies of its own.
+    /// </summary>
+    public static SettingsLoad LastLoad
+    {
+        get
+        {
+            lock (s_gate)
+            {
+                EnsureLoaded();
+                return s_lastLoad;
+            }
+        }
+    }
+
+    /// <summary>True when the last load did not find an intact settings file where there had been one (<see cref="LastLoad"/>).</summary>
+    public static bool LastLoadRestored => LastLoad is SettingsLoad.RestoredFromBackup or SettingsLoad.EmptyAfterDamage;
 
     public static int GetInt(string key, int defaultValue = 0)
         => TryGet(key, SettingKind.Int, out SettingValue v) ? v.Int : defaultValue;
@@ -172,8 +192,8 @@ public static class StoredSettings
     private static void LoadLocked(string folder)
     {
         s_store = new SettingsFileStore(folder);
-        bool fromBackup = s_store.Load(s_values);
-        if (fromBackup)
+        s_lastLoad = s_store.Load(s_values);
+        if (s_lastLoad == SettingsLoad.RestoredFromBackup)
         {
             // Put the restored values back in place of the damaged file straight away.
             MarkDirty();
@@ -206,6 +226,7 @@ public static class StoredSettings
         s_dirty = false;
         s_dirtySince = float.NaN;
         s_saveFailing = false;
+        s_lastLoad = SettingsLoad.FirstStart;
         SavesWritten = 0;
     }
 }

@@ -22,14 +22,21 @@ public static class BackupFile
         return DataFiles.WriteAllBytesAtomic(FileName, BackupFileFormat.Write(record));
     }
 
-    /// <summary>The record in the file; null when there is none or it cannot be trusted (logged with the reason).</summary>
+    /// <summary>
+    /// The record in the file; null when there is none or it cannot be trusted. A damaged file is set aside (kept
+    /// under its name, ".damaged-" and a UTC stamp) with one log line, so the next write does not destroy it.
+    /// </summary>
     public static SaveClass? Read()
     {
         if (!Exists()) return null;
         byte[]? bytes = DataFiles.ReadAllBytes(FileName);
         if (bytes is null) return null;
         SaveClass? record = BackupFileFormat.TryRead(bytes, out string problem);
-        if (record is null) Debug.LogWarning($"{FileName} is not used: {problem}.");
+        if (record is null)
+        {
+            DataFiles.SetAside(FileName, out string what);
+            Debug.LogWarning($"{FileName} is not used: {problem}; {what}.");
+        }
         return record;
     }
 }

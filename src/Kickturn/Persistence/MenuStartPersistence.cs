@@ -10,14 +10,16 @@ namespace Kickturn.Persistence;
 public static class MenuStartPersistence
 {
     /// <summary>
-    /// Version migration, camera defaults, progress load, challenge board, and — when no XP was found — the
-    /// backup restore. <paramref name="aspect"/> is screen width / height.
+    /// Version migration, camera defaults, the progress merge after a restored settings file, progress load,
+    /// challenge board, and — when no XP was found — the backup restore. <paramref name="aspect"/> is screen
+    /// width / height.
     /// </summary>
     public static void Run(PlayerProgress progress, IControlLayout layout, float aspect)
     {
         VersionMigration.NewLastLoaded(layout);
         MakeSureCameraSet();
         VersionMigration.LastLoadedVersionCheck(layout, aspect);
+        RestoredProgressMerge.Run(progress.MenuMapCount);
         progress.LoadStats();
         progress.LoadChallengeBoard();
         // The count shown stays the one from before a restore: the restored board shows from the next start on.

@@ -38,17 +38,11 @@ public sealed class PlayerProgress
     /// <summary>Loads XP (with the high-score fallback and the cap), the level values and the skill points (0 … 5 each).</summary>
     public void LoadStats()
     {
-        AccumulatedPoints = StoredSettings.GetInt(SettingKeys.AccPoints);
-        if (AccumulatedPoints < 0)
-        {
-            // Taken as none, so the fallbacks may still find the real total.
-            Debug.LogWarning($"Stored XP is {AccumulatedPoints}; counted as 0.");
-            AccumulatedPoints = 0;
-        }
+        AccumulatedPoints = ReadXp();
         if (AccumulatedPoints == 0) CheckForHighScores();
-        if (AccumulatedPoints > SettingKeys.MaxAccumulatedPoints)
+        if (AccumulatedPoints > SettingKeys.MaxAccumulatedPoints || StoredSettings.GetInt(SettingKeys.AccPoints) > SettingKeys.MaxAccumulatedPoints)
         {
-            AccumulatedPoints = SettingKeys.MaxAccumulatedPoints;
+            AccumulatedPoints = Math.Min(AccumulatedPoints, SettingKeys.MaxAccumulatedPoints);
             StoredSettings.SetInt(SettingKeys.AccPoints, AccumulatedPoints);
         }
 
@@ -60,13 +54,35 @@ public sealed class PlayerProgress
         int spent = 0;
         for (int i = 0; i < SettingKeys.SkillCount; i++)
         {
-            int stored = StoredSettings.GetInt(SettingKeys.Skills(i));
-            int points = Math.Clamp(stored, 0, SettingKeys.SkillMaxPoints);
-            if (points != stored) Debug.LogWarning($"Stored {SettingKeys.Skills(i)} is {stored}; counted as {points}.");
-            Skills[i] = points;
-            spent += points;
+            Skills[i] = ReadSkill(i);
+            spent += Skills[i];
         }
         FreeSkillPoints = level - spent;
+    }
+
+    /// <summary>
+    /// The stored XP as the game may use it: 0 … <see cref="SettingKeys.MaxAccumulatedPoints"/>. The one reader of
+    /// "AccPoints", for the menu and the run alike; a value outside is logged. A negative total counts as none
+    /// (so the menu's fallbacks may still find the real one, and a run adds to 0 rather than to a debt).
+    /// </summary>
+    public static int ReadXp()
+    {
+        int stored = StoredSettings.GetInt(SettingKeys.AccPoints);
+        if (stored >= 0) return Math.Min(stored, SettingKeys.MaxAccumulatedPoints);
+        Debug.LogWarning($"Stored XP is {stored}; counted as 0.");
+        return 0;
+    }
+
+    /// <summary>
+    /// The points spent on skill <paramref name="skill"/>, 0 … <see cref="SettingKeys.SkillMaxPoints"/>: the one
+    /// reader of "Skills0" … "Skills5", for the menu and the rider alike; a value outside is logged.
+    /// </summary>
+    public static int ReadSkill(int skill)
+    {
+        int stored = StoredSettings.GetInt(SettingKeys.Skills(skill));
+        int points = Math.Clamp(stored, 0, SettingKeys.SkillMaxPoints);
+        if (points != stored) Debug.LogWarning($"Stored {SettingKeys.Skills(skill)} is {stored}; counted as {points}.");
+        return points;
     }
 
     /// <summary>XP from the best timed-run scores of the menu's maps, for players whose XP was never stored.</summary>
@@ -113,11 +129,24 @@ public sealed class PlayerProgress
         return sum;
     }
 
-    /// <summary>Copies XP and the board into <see cref="SavedData"/> and writes the backup file.</summary>
+    /// <summary>
+    /// Copies XP and the board into <see cref="SavedData"/> and writes the backup file. XP and the board never go
+    /// down in the game, so where the file already holds more (intact), that stays: the file is a second copy of
+    /// the progress and must not be lowered by settings that were restored from an older copy.
+    /// </summary>
     public bool SaveData()
     {
-        SavedData.SavedXP = AccumulatedPoints;
-        SavedData.SavedChallengeBoard = (int[])ChallengeBoard.Clone();
+        int xp = AccumulatedPoints;
+        int[] board = (int[])ChallengeBoard.Clone();
+        if (BackupFile.Read() is { } held)
+        {
+            xp = Math.Max(xp, Math.Min(held.SavedXP, SettingKeys.MaxAccumulatedPoints));
+            for (int i = 0; i < board.Length && i < held.SavedChallengeBoard.Length; i++) board[i] = Math.Max(board[i], held.SavedChallengeBoard[i]);
+            if (xp != AccumulatedPoints || !board.AsSpan().SequenceEqual(ChallengeBoard))
+                Debug.Log($"{BackupFile.FileName} holds more progress than the settings; it keeps {xp} XP and its challenge steps.");
+        }
+        SavedData.SavedXP = xp;
+        SavedData.SavedChallengeBoard = board;
         return BackupFile.Write(SavedData);
     }
 
@@ -137,9 +166,11 @@ public sealed class PlayerProgress
         }
         AccumulatedPoints = record.SavedXP;
         StoredSettings.SetInt(SettingKeys.AccPoints, AccumulatedPoints);
+        // A step already stored stays done: the restore only adds the steps the record has beyond it.
+        ReadChallengeBoard(ChallengeBoard);
         for (int i = 0; i < SettingKeys.ChallengeKinds; i++)
         {
-            ChallengeBoard[i] = record.SavedChallengeBoard[i];
+            ChallengeBoard[i] = Math.Max(ChallengeBoard[i], record.SavedChallengeBoard[i]);
             StoredSettings.SetFloat(SettingKeys.Chal(i), ChallengeBoard[i]);
         }
         LoadStats();

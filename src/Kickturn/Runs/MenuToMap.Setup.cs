@@ -96,11 +96,11 @@ public sealed partial class MenuToMap
         }
     }
 
-    /// <summary>Reads the accumulated XP and the level it has reached.</summary>
+    /// <summary>Reads the accumulated XP (through the menu's reader, so in range) and the level it has reached.</summary>
     public void LoadProgress()
     {
         EarnedSkillPoint = false;
-        AcumTotal = StoredSettings.GetInt("AccPoints");
+        AcumTotal = Persistence.PlayerProgress.ReadXp();
         HaveSkillPoints = LevelRule.LevelCount(AcumTotal);
     }
 

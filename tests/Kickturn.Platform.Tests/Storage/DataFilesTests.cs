@@ -51,14 +51,20 @@ public sealed class DataFilesTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_file_reads_null_with_a_log_line()
+    public void A_folder_under_the_name_reads_null_and_is_set_aside_with_a_log_line_so_the_write_after_works()
     {
         Directory.CreateDirectory(Path.Combine(_folder.Data, "odd.bin"));
         Directory.CreateDirectory(Path.Combine(_folder.Data, "locked.bin"));
         File.WriteAllText(Path.Combine(_folder.Data, "locked.bin", "inside"), "x");
+
         Assert.Null(DataFiles.ReadAllBytes("odd.bin"));
-        Assert.False(DataFiles.WriteAllBytesAtomic("locked.bin", [1]));
+        Assert.True(DataFiles.WriteAllBytesAtomic("locked.bin", [1]));
+
         Assert.Equal(2, Debug.RecentLines().Length);
+        Assert.Equal([1], DataFiles.ReadAllBytes("locked.bin"));
+        string kept = Assert.Single(Directory.GetDirectories(_folder.Data, "locked.bin.damaged-*"));
+        Assert.Equal("x", File.ReadAllText(Path.Combine(kept, "inside")));
+        Assert.Single(Directory.GetDirectories(_folder.Data, "odd.bin.damaged-*"));
     }
 
     [Fact]

@@ -102,7 +102,7 @@ public sealed class StoredSettingsDamageTests : IDisposable
         StoredSettings.Load(_folder.Data);
         Assert.Equal(0, StoredSettings.GetInt("score"));
         string line = Assert.Single(TempDataFolder.LogLinesWith("settings.kv was damaged"));
-        Assert.Contains("unreadable", line);
+        Assert.Contains("a folder, not a file", line);
         Assert.Single(_folder.DamagedFiles());
         StoredSettings.SetInt("score", 1);
         Assert.True(StoredSettings.Save());
@@ -193,6 +193,50 @@ public sealed class StoredSettingsDamageTests : IDisposable
         Assert.Single(TempDataFolder.LogLinesWith("restored the last good copy"));
     }
 
+    public static TheoryData<string, SettingsLoad, bool> LoadSources() => new()
+    {
+        // what lies in the folder, where the values come from, whether the game may hold less than it stored
+        { "nothing", SettingsLoad.FirstStart, false },
+        { "an intact file", SettingsLoad.FromFile, false },
+        { "only the backup", SettingsLoad.RestoredFromBackup, true },
+        { "a damaged file and the backup", SettingsLoad.RestoredFromBackup, true },
+        { "a damaged file alone", SettingsLoad.EmptyAfterDamage, true },
+        { "only a damaged backup", SettingsLoad.EmptyAfterDamage, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoadSources))]
+    public void The_store_says_where_the_last_load_came_from(string situation, SettingsLoad expected, bool restored)
+    {
+        if (situation != "nothing")
+        {
+            WriteGoodFile();
+            StoredSettings.Load(_folder.Data);
+            StoredSettings.SetInt("score", 1300);
+            Assert.True(StoredSettings.Save()); // the file with 1200 becomes the backup
+            StoredSettings.Reset();
+        }
+        switch (situation)
+        {
+            case "an intact file": File.Delete(_folder.BackupPath); break;
+            case "only the backup": File.Delete(_folder.SettingsPath); break;
+            case "a damaged file and the backup": File.WriteAllText(_folder.SettingsPath, "garbage"); break;
+            case "a damaged file alone":
+                File.WriteAllText(_folder.SettingsPath, "garbage");
+                File.Delete(_folder.BackupPath);
+                break;
+            case "only a damaged backup":
+                File.Delete(_folder.SettingsPath);
+                File.WriteAllText(_folder.BackupPath, "garbage");
+                break;
+        }
+
+        StoredSettings.Load(_folder.Data);
+        Assert.Equal(expected, StoredSettings.LastLoad);
+        Assert.Equal(restored, StoredSettings.LastLoadRestored);
+        Assert.Equal(expected switch { SettingsLoad.FromFile => 1300, SettingsLoad.RestoredFromBackup => 1200, _ => 0 }, StoredSettings.GetInt("score"));
+    }
+
     [Fact]
     public void A_first_run_with_no_files_is_quiet()
     {
@@ -202,16 +246,19 @@ public sealed class StoredSettingsDamageTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder.Data));
     }
 
-    [Fact]
-    public void A_leftover_temp_file_is_ignored_and_removed()
+    [Theory]
+    [InlineData("settings.kv.tmp")]
+    [InlineData("settings.kv.bak.tmp")]
+    public void A_leftover_temp_file_is_ignored_and_removed(string temp)
     {
         byte[] good = WriteGoodFile();
-        // A save that died midway: half a file under the temp name.
-        File.WriteAllBytes(_folder.TempPath, good[..(good.Length / 2)]);
+        // A save that died midway: half a file under the temp name of the file or of its backup copy.
+        string path = Path.Combine(_folder.Data, temp);
+        File.WriteAllBytes(path, good[..(good.Length / 2)]);
 
         StoredSettings.Load(_folder.Data);
         Assert.Equal(1200, StoredSettings.GetInt("score"));
-        Assert.False(File.Exists(_folder.TempPath));
+        Assert.False(File.Exists(path));
         Assert.Single(TempDataFolder.LogLinesWith("left by an interrupted save"));
         Assert.Empty(_folder.DamagedFiles());
     }

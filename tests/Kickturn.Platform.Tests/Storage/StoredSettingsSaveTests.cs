@@ -83,6 +83,28 @@ public sealed class StoredSettingsSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_backup_copy_that_fails_part_way_keeps_the_old_backup_whole_and_the_save_goes_through()
+    {
+        StoredSettings.Load(_folder.Data);
+        SaveScore(1);
+        SaveScore(2);
+        byte[] backup = File.ReadAllBytes(_folder.BackupPath);
+
+        // The disk fills up while the backup is copied, and only then.
+        AtomicFile.OpenForWrite = path => path.EndsWith(".bak.tmp", StringComparison.Ordinal)
+            ? new FailingStream(AtomicFile.OpenFile(path), 30)
+            : AtomicFile.OpenFile(path);
+        SaveScore(3);
+        SaveScore(4);
+
+        Assert.Equal(backup, File.ReadAllBytes(_folder.BackupPath));
+        Assert.False(File.Exists(_folder.BackupPath + ".tmp"));
+        Assert.Single(TempDataFolder.LogLinesWith("Could not keep a backup copy")); // said once, not every save
+        _folder.Restart();
+        Assert.Equal(4, StoredSettings.GetInt("score"));
+    }
+
+    [Fact]
     public void The_timer_saves_a_change_once_the_interval_has_passed_and_not_before()
     {
         StoredSettings.Load(_folder.Data);

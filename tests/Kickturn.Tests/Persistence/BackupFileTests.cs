@@ -147,7 +147,7 @@ public sealed class BackupFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_backup_is_logged_and_changes_no_stored_key(string damage, byte[] file, string reason)
+    public void A_damaged_backup_is_logged_once_set_aside_and_changes_no_stored_key(string damage, byte[] file, string reason)
     {
         File.WriteAllBytes(_folder.BackupPath, file);
         StoredSettings.SetInt(SettingKeys.HighScoreMap(1), 0);
@@ -161,9 +161,13 @@ public sealed class BackupFileTests : IDisposable
         Assert.Equal(before, _folder.SettingsSnapshot());
         Assert.Same(held, progress.SavedData);
         Assert.Equal(0, progress.AccumulatedPoints);
-        string[] lines = StoredDataFolder.LogLinesWith("PlayerData.dat is not used");
-        Assert.Equal(2, lines.Length);
-        Assert.Contains(reason, lines[0]);
+        string line = Assert.Single(StoredDataFolder.LogLinesWith("PlayerData.dat is not used"));
+        Assert.Contains(reason, line);
+        // Kept as it was under a name of its own, so the next write does not destroy it.
+        string kept = Assert.Single(Directory.GetFiles(_folder.Path, "PlayerData.dat.damaged-*"));
+        Assert.Equal(file, File.ReadAllBytes(kept));
+        Assert.Contains(Path.GetFileName(kept), line);
+        Assert.False(File.Exists(_folder.BackupPath));
     }
 
     [Fact]
@@ -189,30 +193,31 @@ public sealed class BackupFileTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_backup_changes_nothing()
+    public void A_folder_in_place_of_the_backup_changes_nothing_and_is_set_aside_for_the_next_write()
     {
         Directory.CreateDirectory(_folder.BackupPath);
         byte[] before = _folder.SettingsSnapshot();
-        var progress = new PlayerProgress();
+        var progress = new PlayerProgress { AccumulatedPoints = 5_000 };
         Assert.False(progress.BackupCheckForData());
         Assert.Equal(before, _folder.SettingsSnapshot());
-        Assert.False(progress.SaveData());
-        Assert.NotEmpty(StoredDataFolder.LogLinesWith("PlayerData.dat"));
+        Assert.True(progress.SaveData());
+        Assert.Equal(5_000, BackupFile.Read()?.SavedXP);
+        Assert.Single(StoredDataFolder.LogLinesWith("PlayerData.dat"));
     }
 
     [Fact]
     public void The_backup_is_replaced_whole_and_holds_what_was_written_last()
     {
-        var progress = new PlayerProgress { AccumulatedPoints = 40_000, ChallengeBoard = [1, 2, 3, 4, 5] };
+        var progress = new PlayerProgress { AccumulatedPoints = 40_000, ChallengeBoard = [1, 2, 3, 4, 0] };
         Assert.True(progress.SaveData());
         progress.AccumulatedPoints = 41_000;
-        progress.ChallengeBoard[4] = 0;
+        progress.ChallengeBoard[4] = 2;
         Assert.True(progress.SaveData());
 
         var reader = new PlayerProgress();
         Assert.True(reader.LoadDataFromFile());
         Assert.Equal(41_000, reader.SavedData.SavedXP);
-        Assert.Equal([1, 2, 3, 4, 0], reader.SavedData.SavedChallengeBoard);
+        Assert.Equal([1, 2, 3, 4, 2], reader.SavedData.SavedChallengeBoard);
         Assert.Equal(0, reader.AccumulatedPoints);
         Assert.False(File.Exists(_folder.BackupPath + ".tmp"));
         Assert.False(StoredSettings.HasKey(SettingKeys.AccPoints));

@@ -69,7 +69,7 @@ public sealed class RunReportTests : IDisposable
             StoredSettings.SetInt("AccPoints", xp);
             _run.EarnedSkillPoint = true;
             _run.LoadProgress();
-            Assert.Equal(xp, _run.AcumTotal);
+            Assert.Equal(Math.Min(xp, 3_900_000), _run.AcumTotal); // read through the menu's cap
             Assert.Equal(levels, _run.HaveSkillPoints);
             Assert.False(_run.EarnedSkillPoint);
         }
