@@ -14,6 +14,9 @@ if (!DesktopHost.HasDisplay(out string reason))
 }
 
 var engine = new Engine();
+// Frames never wait for the disk, and a kill or log-out saves what is pending first.
+StoredSettings.BackgroundWrites = true;
+ShutdownSignals.SaveSettingsOnExit();
 // --preview (or --rider-preview=STATE:SECONDS:CROUCH:TURN:VIEW) opens a stage for looking at the rider.
 const int PreviewSceneIndex = 900;
 Kickturn.Content.Rider.RiderPreviewScene.Register(PreviewSceneIndex);

@@ -4,7 +4,7 @@ using Kickturn.Content.Sounds;
 
 namespace Kickturn;
 
-/// <summary>Registers the game's scenes with the engine by build index; both hosts call this once.</summary>
+/// <summary>Registers the game's scenes with the engine by build index, and which stored keys are progress; both hosts call this once.</summary>
 public static class GameSetup
 {
     /// <summary>Maps 1 … this are the built-in maps; a scene beyond them is played as free skating.</summary>
@@ -15,6 +15,8 @@ public static class GameSetup
 
     public static void RegisterScenes()
     {
+        // Progress is written at the end of the frame it changes in, not only when the save timer comes round.
+        StoredSettings.WriteAtOnce = Persistence.SettingKeys.IsWrittenAtOnce;
         // The rider's sounds are synthesized off the game thread while the first scene loads.
         RiderSoundClips.PrepareInBackground();
         MenuScene.Register();

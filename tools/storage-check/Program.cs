@@ -3,14 +3,42 @@ using Kickturn.Tools.StorageCheck;
 
 // storage-check fuzz [--seed S] [--inputs N] [--first I] [--keep DIR]   damaged stored files through the menu start
 // storage-check save-loop FOLDER                                         saves until killed (for the kill test)
+// storage-check set FOLDER KEY=INT ...                                   stores whole numbers (to seed a test's data folder)
+// storage-check get FOLDER KEY                                           prints a stored whole number (0 when absent)
 string mode = args.Length > 0 ? args[0] : "";
 switch (mode)
 {
     case "fuzz": return Fuzz(args[1..]);
     case "save-loop" when args.Length == 2: return SaveLoop.Run(args[1]);
+    case "set" when args.Length >= 3: return Set(args[1], args[2..]);
+    case "get" when args.Length == 3: return Get(args[1], args[2]);
     default:
-        Console.Error.WriteLine("usage: storage-check fuzz [--seed S] [--inputs N] [--first I] [--keep DIR] | save-loop FOLDER");
+        Console.Error.WriteLine("usage: storage-check fuzz [--seed S] [--inputs N] [--first I] [--keep DIR] | save-loop FOLDER"
+                                + " | set FOLDER KEY=INT ... | get FOLDER KEY");
         return 2;
+}
+
+static int Set(string folder, string[] pairs)
+{
+    StoredSettings.Load(folder);
+    foreach (string pair in pairs)
+    {
+        int eq = pair.IndexOf('=');
+        if (eq <= 0 || !int.TryParse(pair[(eq + 1)..], NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
+        {
+            Console.Error.WriteLine($"\"{pair}\" is not KEY=INT");
+            return 2;
+        }
+        StoredSettings.SetInt(pair[..eq], value);
+    }
+    return StoredSettings.Save() ? 0 : 1;
+}
+
+static int Get(string folder, string key)
+{
+    StoredSettings.Load(folder);
+    Console.WriteLine(StoredSettings.GetInt(key).ToString(CultureInfo.InvariantCulture));
+    return 0;
 }
 
 static int Fuzz(string[] options)

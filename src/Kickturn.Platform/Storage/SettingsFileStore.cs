@@ -77,8 +77,12 @@ internal sealed class SettingsFileStore
     }
 
     public bool Save(IReadOnlyDictionary<string, SettingValue> values, out string? error)
+        => SaveBytes(SettingsFileFormat.Write(values), out error);
+
+    /// <summary>Writes settings already turned into the file's bytes (a snapshot taken on the game thread).</summary>
+    public bool SaveBytes(byte[] bytes, out string? error)
     {
-        bool saved = AtomicFile.TryWrite(FilePath, SettingsFileFormat.Write(values), _fileIsSound ? BackupPath : null, out error);
+        bool saved = AtomicFile.TryWrite(FilePath, bytes, _fileIsSound ? BackupPath : null, out error);
         if (saved) _fileIsSound = true;
         return saved;
     }

@@ -20,6 +20,25 @@ public static class StoredSettings
     private static float s_dirtySince = float.NaN;
     private static bool s_saveFailing;
     private static SettingsLoad s_lastLoad;
+    private static volatile bool s_urgent;
+    private static long s_generation;
+    private static readonly SettingsBackgroundWriter s_writer = new();
+
+    /// <summary>
+    /// Keys whose changes must not wait for the timer (progress the player paid for): a change to one is written
+    /// at the end of the frame it happened in, by the next <see cref="SaveIfDue"/>. Null: every key waits.
+    /// </summary>
+    public static Func<string, bool>? WriteAtOnce { get; set; }
+
+    /// <summary>
+    /// When true (the desktop sets it), <see cref="SaveIfDue"/> hands a snapshot to a writer thread instead of
+    /// writing on the calling thread, so a frame never waits for the disk. <see cref="Save"/> always writes, and
+    /// waits for that thread, before it returns.
+    /// </summary>
+    public static bool BackgroundWrites { get; set; }
+
+    /// <summary>How long <see cref="Save"/> waits for a write still in progress on the writer thread.</summary>
+    private static readonly TimeSpan s_finishWriting = TimeSpan.FromSeconds(5);
 
     /// <summary>Number of files written since start or <see cref="Reset"/>; tests read it to see the timer act.</summary>
     internal static int SavesWritten { get; private set; }
@@ -87,7 +106,9 @@ public static class StoredSettings
         lock (s_gate)
         {
             EnsureLoaded();
-            if (s_values.Remove(key)) MarkDirty();
+            if (!s_values.Remove(key)) return;
+            MarkDirty();
+            if (WriteAtOnce?.Invoke(key) == true) s_urgent = true;
         }
     }
 
@@ -102,11 +123,22 @@ public static class StoredSettings
         }
     }
 
-    /// <summary>Writes unsaved changes now (the host calls it on quit). True when the file is up to date.</summary>
+    /// <summary>
+    /// Writes unsaved changes now, on the calling thread, after any write still in progress on the writer thread
+    /// (the host calls it on quit and when the process is asked to end). True when the file is up to date.
+    /// </summary>
     public static bool Save()
     {
-        lock (s_gate) return SaveLocked();
+        s_writer.WaitUntilIdle(s_finishWriting);
+        lock (s_gate)
+        {
+            TakeBackgroundFailureLocked();
+            return SaveLocked();
+        }
     }
+
+    /// <summary>Waits for the writer thread to finish what it was handed; for tests and tools.</summary>
+    internal static bool WaitForBackgroundWrites(TimeSpan timeout) => s_writer.WaitUntilIdle(timeout);
 
     /// <summary>
     /// Called by the host every frame with the unscaled clock: writes pending changes once they have waited
@@ -114,21 +146,50 @@ public static class StoredSettings
     /// </summary>
     public static bool SaveIfDue(float unscaledNow)
     {
-        if (!s_dirty) return false;
+        if (!s_dirty && !s_writer.HasFailure) return false;
         lock (s_gate)
         {
+            if (TakeBackgroundFailureLocked()) s_dirtySince = unscaledNow; // try again after another interval
             if (!s_dirty) return false;
-            // The wait starts when the timer first sees the change (a restarted clock starts it again).
-            if (float.IsNaN(s_dirtySince) || unscaledNow < s_dirtySince)
+            if (!s_urgent)
             {
-                s_dirtySince = unscaledNow;
-                return false;
+                // The wait starts when the timer first sees the change (a restarted clock starts it again).
+                if (float.IsNaN(s_dirtySince) || unscaledNow < s_dirtySince)
+                {
+                    s_dirtySince = unscaledNow;
+                    return false;
+                }
+                if (unscaledNow - s_dirtySince < SaveIntervalSeconds) return false;
             }
-            if (unscaledNow - s_dirtySince < SaveIntervalSeconds) return false;
+            if (BackgroundWrites && s_store is not null)
+            {
+                PostLocked();
+                return true;
+            }
             if (SaveLocked()) return true;
             s_dirtySince = unscaledNow; // try again after another interval
+            s_urgent = false;
             return false;
         }
+    }
+
+    /// <summary>A snapshot of the values, written by the writer thread; the values count as saved from here on.</summary>
+    private static void PostLocked()
+    {
+        byte[] bytes = SettingsFileFormat.Write(s_values);
+        s_writer.Post(s_store!, bytes, ++s_generation);
+        ClearDirtyLocked();
+    }
+
+    /// <summary>A background write failed: the values are unsaved again (logged once until a write works).</summary>
+    private static bool TakeBackgroundFailureLocked()
+    {
+        if (s_writer.TakeFailure() is not { } error) return false;
+        if (!s_saveFailing)
+            Debug.LogWarning($"Stored settings: could not write {s_store?.FilePath} ({error}); changes are kept in memory and retried.");
+        s_saveFailing = true;
+        MarkDirty();
+        return true;
     }
 
     /// <summary>Drops what is in memory and loads the settings kept in <paramref name="folder"/>.</summary>
@@ -168,6 +229,7 @@ public static class StoredSettings
             if (s_values.TryGetValue(key, out SettingValue old) && old.Equals(value)) return;
             s_values[key] = value;
             MarkDirty();
+            if (WriteAtOnce?.Invoke(key) == true) s_urgent = true;
         }
     }
 
@@ -204,7 +266,7 @@ public static class StoredSettings
     private static bool SaveLocked()
     {
         if (!s_dirty || s_store is null) return true;
-        if (!s_store.Save(s_values, out string? error))
+        if (!s_writer.WriteNow(s_store, SettingsFileFormat.Write(s_values), ++s_generation, out string? error))
         {
             if (!s_saveFailing)
                 Debug.LogWarning($"Stored settings: could not write {s_store.FilePath} ({error}); changes are kept in memory and retried.");
@@ -213,14 +275,24 @@ public static class StoredSettings
         }
         if (s_saveFailing) Debug.Log($"Stored settings: {FileName} written again after earlier failures.");
         s_saveFailing = false;
+        ClearDirtyLocked();
+        return true;
+    }
+
+    private static void ClearDirtyLocked()
+    {
         s_dirty = false;
+        s_urgent = false;
         s_dirtySince = float.NaN;
         SavesWritten++;
-        return true;
     }
 
     private static void ResetLocked()
     {
+        // A write still in flight belongs to the values being dropped; let it land before anything new is read.
+        s_writer.WaitUntilIdle(s_finishWriting);
+        s_writer.TakeFailure();
+        s_urgent = false;
         s_values.Clear();
         s_store = null;
         s_dirty = false;

@@ -119,6 +119,17 @@ public static class SettingKeys
         HatCol, ShirtCol, PantsCol, ShoeCol, ShirtCol2, ShoeCol2, BoardCol, WheelCol, TruckCol, GripCol, SkinCol, AccCol,
     ];
 
+    /// <summary>
+    /// Progress the player paid for: XP, skill points, challenge steps, records, customization and custom parks.
+    /// A change to one is written at the end of its frame instead of waiting for the save timer, so a crash or
+    /// a kill a moment later cannot take it back.
+    /// </summary>
+    public static bool IsWrittenAtOnce(string key)
+        => key == AccPoints || key == PartsBody || key == CustomSetup || key == Design || key == BoardDesign
+           || key.StartsWith("Skills", StringComparison.Ordinal) || key.StartsWith("Chal", StringComparison.Ordinal)
+           || key.StartsWith("HighScoreMap", StringComparison.Ordinal) || key.StartsWith("SkateScoreMap", StringComparison.Ordinal)
+           || key.StartsWith(ParkPrefix, StringComparison.Ordinal) || ColourKeys.Contains(key);
+
     /// <summary>How many times the balance hint was shown on a grind and in a manual (it stops after a few).</summary>
     public const string BalanceHintsGrind = "BalanceHintsGrind", BalanceHintsManual = "BalanceHintsManual";
 

@@ -19,6 +19,8 @@ internal sealed class TempDataFolder : IDisposable
         Directory.CreateDirectory(Data);
         Environment.SetEnvironmentVariable("KICKTURN_DATA_DIR", Data);
         StoredSettings.Reset();
+        StoredSettings.WriteAtOnce = null;
+        StoredSettings.BackgroundWrites = false;
         AtomicFile.OpenForWrite = AtomicFile.OpenFile;
         Debug.ClearHistory();
     }
@@ -43,6 +45,8 @@ internal sealed class TempDataFolder : IDisposable
     public void Dispose()
     {
         StoredSettings.Reset();
+        StoredSettings.WriteAtOnce = null;
+        StoredSettings.BackgroundWrites = false;
         AtomicFile.OpenForWrite = AtomicFile.OpenFile;
         Environment.SetEnvironmentVariable("KICKTURN_DATA_DIR", _previousDataDir);
         try { Directory.Delete(Root, recursive: true); }
