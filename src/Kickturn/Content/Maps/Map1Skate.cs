@@ -13,25 +13,25 @@ public static class Map1Skate
             new[] { "Kickflip" },
             new[] { "Heelflip" },
             new[] { "Pop Shove-it" },
-            new[] { "Varial Kickflip" },
-            new[] { "Double Kickflip" },
+            new[] { "360 Flip" },
+            new[] { "180 Kickflip" },
         }),
         // The south lane, 60 m of flat heading east: manuals.
         new("SkateSpotManual", SkateFeature.Manual, new Vector3(-30f, Y, -18f), 90f, new[]
         {
             new[] { "Manual" },
             new[] { "Nose Manual" },
-            new[] { "Manual" },
-            new[] { "Nose Manual" },
-            new[] { "Manual" },
+            new[] { "Nose Manual", "Kickflip" },
+            new[] { "Kickflip", "Manual" },
+            new[] { "Heelflip", "Nose Manual" },
         }),
         // The big kicker, ridden north toward the funbox: grabs and flips with air to spare.
         new("SkateSpotKicker", SkateFeature.Kicker, new Vector3(12f, Y, -24f), 0f, new[]
         {
             new[] { "Indy" },
             new[] { "Melon" },
-            new[] { "Kickflip" },
             new[] { "Method" },
+            new[] { "Heelflip to Melon" },
             new[] { "Kickflip to Indy" },
         }),
         // The low rail, rolled onto from the south.
@@ -39,9 +39,9 @@ public static class Map1Skate
         {
             new[] { "50-50 Grind" },
             new[] { "50-50 Grind" },
-            new[] { "50-50 Grind" },
-            new[] { "50-50 Grind" },
-            new[] { "50-50 Grind" },
-        }),
+            new[] { "Heelflip", "50-50 Grind" },
+            new[] { "Pop Shove-it", "50-50 Grind" },
+            new[] { "Kickflip", "50-50 Grind" },
+        }, FeatureAt: 12.6f),
     };
 }

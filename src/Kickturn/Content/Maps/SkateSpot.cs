@@ -16,8 +16,10 @@ public enum SkateFeature
 /// <summary>
 /// One S-K-A-T-E spot of a map: where the rider starts (on the ground, facing the feature) and its five lines,
 /// each of one to three trick names written exactly as the rider's trick-name text shows them.
+/// <see cref="FeatureAt"/> is how far ahead the feature begins (for a rail: where a rider rolling on starts to
+/// grind), for a rider who wants to jump onto it.
 /// </summary>
-public sealed record SkateSpot(string Name, SkateFeature Feature, Vector3 Position, float Yaw, string[][] Lines)
+public sealed record SkateSpot(string Name, SkateFeature Feature, Vector3 Position, float Yaw, string[][] Lines, float FeatureAt = 0f)
 {
     public Quaternion Rotation => Quaternion.Euler(0f, Yaw, 0f);
 }

@@ -17,7 +17,7 @@ public sealed record SkateAirPlan(float Spin, SkateAirTrick[] Tricks)
     /// <summary>Seconds a flip key is tapped, and held for every further turn of the board.</summary>
     public const float FlipTap = 0.1f, FlipTurn = 0.4f;
     /// <summary>Seconds a grab is held.</summary>
-    public const float GrabHold = 0.55f;
+    public const float GrabHold = 0.3f;
 
     /// <summary>The plan for <paramref name="text"/>, or null (with the reason) when it names something no air can show.</summary>
     public static SkateAirPlan? Read(string text, out string? problem)
@@ -25,7 +25,8 @@ public sealed record SkateAirPlan(float Spin, SkateAirTrick[] Tricks)
         problem = null;
         float spin = 0f;
         int space = text.IndexOf(' ');
-        if (space > 0 && float.TryParse(text[..space], NumberStyles.Integer, CultureInfo.InvariantCulture, out float degrees))
+        // "360 Flip" is a trick of its own, not a spun "Flip": a number is a spin only when a trick name follows.
+        if (space > 0 && !StartsWithTrick(text) && float.TryParse(text[..space], NumberStyles.Integer, CultureInfo.InvariantCulture, out float degrees))
         {
             spin = degrees;
             text = text[(space + 1)..];
@@ -48,6 +49,12 @@ public sealed record SkateAirPlan(float Spin, SkateAirTrick[] Tricks)
 
     /// <summary>True when <paramref name="text"/> names tricks done in the air (rather than a grind or a manual).</summary>
     public static bool IsAir(string text) => Read(text, out _) is not null;
+
+    private static bool StartsWithTrick(string text)
+    {
+        string first = SplitRepetition(text.Split(Joiner)[0]).name;
+        return KeysFor(first, out _, out _, out _);
+    }
 
     private static (int repeats, string name) SplitRepetition(string part)
     {

@@ -29,7 +29,7 @@ public sealed class SkateBotRide : RiderScenario
         SkateSpot[] spots = SkateGame.SpotsOf(map) ?? throw new ArgumentException($"Map {map} has no S-K-A-T-E game.", nameof(map));
         Spot = spots[spot];
         Names = Spot.Lines[trick].Where(n => n.Length > 0).ToArray();
-        _steps = SkateBotSteps.For(Spot.Feature, Names, out string? problem);
+        _steps = SkateBotSteps.For(Spot, Names, out string? problem);
         Problem = problem;
     }
 

@@ -12,13 +12,25 @@ public abstract class SkateBotStep
 public static class SkateBotSteps
 {
     /// <summary>Speeds the bot pushes up to before the feature.</summary>
-    public const float FlatSpeed = 6f, KickerSpeed = 7f, RailSpeed = 6f, ManualSpeed = 5f;
+    public const float FlatSpeed = 6f, KickerSpeed = 8f, RailSpeed = 6f, ManualSpeed = 5f;
+    /// <summary>Metres before the rail the crouch for an ollie onto it starts.</summary>
+    public const float RailPopLead = 7f;
+
+    /// <summary>Seconds of manual before the bot pops out of it into an air.</summary>
+    public const float PopOutOfManualAfter = 1.2f;
+
+    /// <summary>The manual a name is: 1 nose up, 2 tail down, 0 none.</summary>
+    private static int ManualKind(string name) => name switch { "Nose Manual" => 1, "Manual" => 2, _ => 0 };
+
+    /// <summary>Metres up the kicker the bot crouches, and pops.</summary>
+    public const float KickerCrouchFrom = 0.03f, KickerPopAt = 0.5f;
 
     /// <summary>The steps for <paramref name="names"/> at a spot of kind <paramref name="feature"/>; none, with the reason, when it cannot be ridden.</summary>
-    public static SkateBotStep[] For(SkateFeature feature, string[] names, out string? problem)
+    public static SkateBotStep[] For(SkateSpot spot, string[] names, out string? problem)
     {
         problem = null;
         var steps = new List<SkateBotStep>();
+        SkateFeature feature = spot.Feature;
         switch (feature)
         {
             case SkateFeature.Flat:
@@ -33,7 +45,15 @@ public static class SkateBotSteps
                     steps.Add(new PushTo(FlatSpeed));
                     steps.Add(new Ollie(0.6f));
                 }
-                else steps.Add(new PushTo(KickerSpeed));
+                else
+                {
+                    // Crouch on the way up the kicker and pop at its lip.
+                    steps.Add(new PushTo(KickerSpeed));
+                    steps.Add(new Risen(KickerCrouchFrom));
+                    steps.Add(new Press(KeyCode.Space));
+                    steps.Add(new Risen(KickerPopAt));
+                    steps.Add(new Let(KeyCode.Space));
+                }
                 steps.Add(new Airborne());
                 steps.Add(new AirTricks(air));
                 break;
@@ -45,14 +65,26 @@ public static class SkateBotSteps
                     problem = "a rail line is a grind, with at most one air before it and one after";
                     return Array.Empty<SkateBotStep>();
                 }
+                int grindManual = names[grind] switch { "Nosegrind" => 1, "5-0 Grind" => 2, "50-50 Grind" => 0, _ => -1 };
+                if (grindManual < 0)
+                {
+                    problem = $"\"{names[grind]}\" is no grind the bot rolls onto a rail";
+                    return Array.Empty<SkateBotStep>();
+                }
                 steps.Add(new PushTo(RailSpeed));
+                // A nose or tail held on the way in makes the grind a nosegrind or a 5-0.
+                if (grindManual != 0) steps.Add(new Press(grindManual == 1 ? KeyCode.Q : KeyCode.E));
                 if (grind == 1)
                 {
-                    steps.Add(new Ollie(0.3f));
+                    // A full ollie that comes down on the rail: the crouch starts early enough for the pop to come
+                    // a flip's length of air before the rail.
+                    steps.Add(new RollTo(spot.FeatureAt - RailPopLead));
+                    steps.Add(new Ollie(0.6f));
                     steps.Add(new Airborne());
                     steps.Add(new AirTricks(SkateAirPlan.Read(names[0], out _)!));
                 }
                 steps.Add(new OnRail());
+                if (grindManual != 0) steps.Add(new Let(grindManual == 1 ? KeyCode.Q : KeyCode.E));
                 if (grind + 1 < names.Length)
                 {
                     steps.Add(new NearRailEnd(0.6f));
@@ -63,14 +95,37 @@ public static class SkateBotSteps
                 break;
             }
             case SkateFeature.Manual:
-                if (names.Length != 1 || names[0] is not ("Manual" or "Nose Manual"))
+            {
+                // A manual alone, an air landed into a manual, or a manual popped out of into an air.
+                int manual = Array.FindIndex(names, n => ManualKind(n) != 0);
+                bool ok = manual >= 0 && names.Length <= 2 && (names.Length == 1 || SkateAirPlan.IsAir(names[1 - manual]));
+                if (!ok)
                 {
-                    problem = "a manual line is one \"Manual\" or \"Nose Manual\"";
+                    problem = "a manual line is \"Manual\" or \"Nose Manual\", with at most one air before or after it";
                     return Array.Empty<SkateBotStep>();
                 }
+                int kind = ManualKind(names[manual]);
                 steps.Add(new PushTo(ManualSpeed));
-                steps.Add(new HoldManual(names[0] == "Nose Manual" ? 1 : 2));
+                if (manual == 1)
+                {
+                    steps.Add(new Ollie(0.6f));
+                    steps.Add(new Airborne());
+                    steps.Add(new AirTricks(SkateAirPlan.Read(names[0], out _)!));
+                    steps.Add(new Press(kind == 1 ? KeyCode.Q : KeyCode.E));
+                    steps.Add(new InManual());
+                    steps.Add(new Let(kind == 1 ? KeyCode.Q : KeyCode.E));
+                    steps.Add(new HoldManual(kind, started: true));
+                }
+                else if (names.Length == 2)
+                {
+                    steps.Add(new HoldManual(kind, started: false, popAfter: PopOutOfManualAfter));
+                    steps.Add(new Ollie(0.3f));
+                    steps.Add(new Airborne());
+                    steps.Add(new AirTricks(SkateAirPlan.Read(names[1], out _)!));
+                }
+                else steps.Add(new HoldManual(kind, started: false));
                 break;
+            }
         }
         steps.Add(new Landed());
         return steps.ToArray();
@@ -89,6 +144,49 @@ public static class SkateBotSteps
                 return false;
             }
             c.Bot.Release(c.Input, KeyCode.UpArrow);
+            return true;
+        }
+    }
+
+    /// <summary>Waits until the rider has come <see cref="Distance"/> metres from the spot.</summary>
+    private sealed class RollTo(float distance) : SkateBotStep
+    {
+        public float Distance { get; } = distance;
+
+        public override bool Run(SkateBotContext c)
+        {
+            if (c.Rider.Speed < RailSpeed) c.Bot.Press(c.Input, KeyCode.UpArrow);
+            else c.Bot.Release(c.Input, KeyCode.UpArrow);
+            bool there = c.Bot.Along(c.Rider) >= Distance || c.Elapsed > 6f;
+            if (there) c.Bot.Release(c.Input, KeyCode.UpArrow);
+            return there;
+        }
+    }
+
+    /// <summary>Waits until the rider has risen <see cref="Height"/> metres above the spot (up a ramp).</summary>
+    private sealed class Risen(float height) : SkateBotStep
+    {
+        public float Height { get; } = height;
+
+        public override bool Run(SkateBotContext c) => c.Rider.transform.position.y - c.Bot.Spot.Position.y >= Height || c.Elapsed > 6f;
+    }
+
+    /// <summary>Puts a key down and goes on.</summary>
+    private sealed class Press(KeyCode key) : SkateBotStep
+    {
+        public override bool Run(SkateBotContext c)
+        {
+            c.Bot.Press(c.Input, key);
+            return true;
+        }
+    }
+
+    /// <summary>Lets a key go and goes on.</summary>
+    private sealed class Let(KeyCode key) : SkateBotStep
+    {
+        public override bool Run(SkateBotContext c)
+        {
+            c.Bot.Release(c.Input, key);
             return true;
         }
     }
@@ -183,11 +281,11 @@ public static class SkateBotSteps
     /// A manual (1 nose up, 2 tail down) held near the middle of the balance meter for <see cref="HoldSeconds"/>,
     /// then let down at its clean end.
     /// </summary>
-    private sealed class HoldManual(int kind) : SkateBotStep
+    private sealed class HoldManual(int kind, bool started, float popAfter = -1f) : SkateBotStep
     {
         public const float HoldSeconds = 2f;
 
-        private bool _started;
+        private bool _started = started;
 
         public override bool Run(SkateBotContext c)
         {
@@ -203,7 +301,7 @@ public static class SkateBotSteps
                 _started = c.Rider.Manual != 0 || c.Elapsed > 1f;
                 return false;
             }
-            if (c.Rider.Manual == 0)
+            if (c.Rider.Manual == 0 || (popAfter >= 0f && c.Elapsed >= popAfter))
             {
                 c.Input.ClearAxisOverride("Vertical");
                 return true;
@@ -216,6 +314,12 @@ public static class SkateBotSteps
             c.Input.SetAxisOverride("Vertical", lean);
             return false;
         }
+    }
+
+    /// <summary>Waits until a manual has started.</summary>
+    private sealed class InManual : SkateBotStep
+    {
+        public override bool Run(SkateBotContext c) => c.Rider.Manual != 0 || c.Rider.Falling || c.Elapsed > 3f;
     }
 
     /// <summary>Waits until the rider is back on its wheels on the ground.</summary>
