@@ -38,10 +38,10 @@ public static class Map1Skate
         new("SkateSpotRail", SkateFeature.Rail, new Vector3(22f, Y, -19f), 0f, new[]
         {
             new[] { "50-50 Grind" },
-            new[] { "50-50 Grind" },
+            new[] { "Kickflip", "50-50 Grind" },
             new[] { "Heelflip", "50-50 Grind" },
             new[] { "Pop Shove-it", "50-50 Grind" },
-            new[] { "Kickflip", "50-50 Grind" },
+            new[] { "360 Flip", "50-50 Grind" },
         }, FeatureAt: 12.6f),
     };
 }
