@@ -21,8 +21,13 @@ public sealed class SkateBotRide : RiderScenario
     /// <summary>Why the bot could not ride the line at all (an unknown name, no S-K-A-T-E game running), or null.</summary>
     public string? Problem { get; private set; }
 
-    public SkateBotRide(int map, int spot, int trick)
+    /// <param name="startAtSpot">
+    /// True (the named rides): the bot moves the game to its line and starts at the spot as "Next" does. False:
+    /// the player has pressed "Next" already, and the bot rides the line the game is at, which must be its own.
+    /// </param>
+    public SkateBotRide(int map, int spot, int trick, bool startAtSpot = true)
     {
+        _startAtSpot = startAtSpot;
         Map = map;
         SpotIndex = spot;
         TrickIndex = trick;
@@ -55,6 +60,7 @@ public sealed class SkateBotRide : RiderScenario
     public override float Duration => 16f;
 
     private readonly SkateBotStep[] _steps;
+    private readonly bool _startAtSpot;
     private int _step = -1;
     private float _stepStart;
     private MenuToMap? _run;
@@ -90,6 +96,13 @@ public sealed class SkateBotRide : RiderScenario
         if (_run is null || _run.GameMode != 1)
         {
             Problem = "the bot rides the S-K-A-T-E game: start it with --mode 1";
+            Debug.LogWarning($"Scenario \"{Name}\": {Problem}.");
+            return false;
+        }
+        if (!_startAtSpot)
+        {
+            if (_run.SkateCurrentSpotInt == SpotIndex && _run.SkateCurrentTrickInt == TrickIndex) return true;
+            Problem = $"the game is at spot {_run.SkateCurrentSpotInt + 1} line {_run.SkateCurrentTrickInt + 1}, not this ride's";
             Debug.LogWarning($"Scenario \"{Name}\": {Problem}.");
             return false;
         }
