@@ -28,12 +28,22 @@ public sealed partial class MenuToMap
         if (TimeUp)
         {
             if (ShowAd) ShowExitScreen();
-            else DrawSkateGameOver(w, h, texts);
+            else
+            {
+                TextAnchor before = HangTexts();
+                DrawSkateGameOver(w, h, texts);
+                CustomSkin!.label.alignment = before;
+            }
             return true;
         }
 
         float t = TimePlayed - SkateLetterTime;
-        if (t <= SkateLetterFlash.FlashSeconds) DrawSkateLettersRow(w, h, 0.38f, SkateLetterFlash.Opacity(t));
+        if (t <= SkateLetterFlash.FlashSeconds)
+        {
+            TextAnchor before = HangTexts();
+            DrawSkateLettersRow(w, h, 0.38f, SkateLetterFlash.Opacity(t));
+            CustomSkin!.label.alignment = before;
+        }
 
         if (SkateGUIShow <= SkateCollapsed)
         {
@@ -45,8 +55,25 @@ public sealed partial class MenuToMap
             GUI.Label(new Rect(slot.x, slot.y, slot.width, height), texts.TrickToDo);
             GUI.color = before;
         }
-        else DrawSkateWindow(w, h, texts);
+        else
+        {
+            TextAnchor before = HangTexts();
+            DrawSkateWindow(w, h, texts);
+            CustomSkin!.label.alignment = before;
+        }
         return false;
+    }
+
+    /// <summary>
+    /// The S-K-A-T-E screens' texts hang from the tops of their rectangles (tall ones, reaching past each other),
+    /// so that the title, the counters and the letters stack without overlapping. Returns the alignment to restore.
+    /// </summary>
+    private TextAnchor HangTexts()
+    {
+        GUIStyle label = CustomSkin!.label;
+        TextAnchor before = label.alignment;
+        label.alignment = TextAnchor.UpperCenter;
+        return before;
     }
 
     private void DrawSkateWindow(float w, float h, SkateTexts texts)
