@@ -12,8 +12,8 @@ public static class Map1Skate
         {
             new[] { "Kickflip" },
             new[] { "Heelflip" },
-            new[] { "Pop Shove-it" },
             new[] { "360 Flip" },
+            new[] { "Double Kickflip" },
             new[] { "180 Kickflip" },
         }),
         // The south lane, 60 m of flat heading east: manuals.

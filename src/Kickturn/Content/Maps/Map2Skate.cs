@@ -12,8 +12,8 @@ public static class Map2Skate
         {
             new[] { "Kickflip" },
             new[] { "Pop Shove-it" },
-            new[] { "Heelflip" },
             new[] { "Varial Kickflip" },
+            new[] { "Double Heelflip" },
             new[] { "180 Heelflip" },
         }),
         // Along the south wall, heading east: manuals.

@@ -11,9 +11,9 @@ public static class Map3Skate
         new("SkateSpotFlat", SkateFeature.Flat, Map3Layout.SpawnPosition, Map3Layout.SpawnYaw, new[]
         {
             new[] { "Heelflip" },
-            new[] { "Kickflip" },
             new[] { "Frontside Shove-it" },
             new[] { "Varial Heelflip" },
+            new[] { "Double Kickflip" },
             new[] { "180 Pop Shove-it" },
         }),
         // The kicker west of the bowl, ridden south: grabs and flips chained.
