@@ -12,4 +12,5 @@ if (only is "all" or "physics") RaycastBench.Run(o);
 if (only is "all" or "sound") SoundClipBench.Run(o);
 if (only is "all" or "demo" or "window") DesktopFpsBench.Run(o, "demo scene", new[] { "--scene", "50" });
 if (only is "all" or "map1") MapRideBench.Run(o, rideFrames);
+if (only is "all" or "skate") SkateRideBench.Run(o, rideFrames);
 if (only is "all" or "map1" or "window") DesktopFpsBench.Run(o, "map 1", new[] { "--map", "1", "--mode", "2", "--scenario", "bench-ride" });

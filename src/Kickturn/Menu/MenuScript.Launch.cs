@@ -7,7 +7,7 @@ public sealed partial class MenuScript
     /// <summary>"Play Map": remembers the map and mode for the next menu, picks a tip and launches the shown map.</summary>
     public void PlayMap()
     {
-        if (IsLocked(ShownMap)) return;
+        if (IsLocked(ShownMap) || !ModePlayableOnShownMap) return;
         StoredSettings.SetInt(SettingKeys.LastPlayedMap, ShownMap);
         StoredSettings.SetInt(SettingKeys.LastPlayedMode, CurrentGameMode);
         Click();

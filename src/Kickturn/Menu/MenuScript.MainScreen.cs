@@ -43,7 +43,7 @@ public sealed partial class MenuScript
             DrawMapPicture(w, h, panel);
 
             bool locked = IsLocked(ShownMap);
-            GUI.enabled = panel && !locked && MapCount > 0;
+            GUI.enabled = panel && !locked && MapCount > 0 && ModePlayableOnShownMap;
             GUI.FocusStartsOnNext();
             if (GUI.Button(R(0.15f * w, 0.89f * h, 0.3f * w, 0.09f * h), "Play Map")) PlayMap();
             GUI.enabled = panel;

@@ -63,6 +63,12 @@ public sealed partial class MenuScript
     /// <summary>True when the level reached is below what map <paramref name="map"/> (counted from 0) needs.</summary>
     public bool IsLocked(int map) => map >= 0 && map < MapUnlockedAtLevel.Length && SkillPointsEarned < MapUnlockedAtLevel[map];
 
+    /// <summary>True when the map with build index <paramref name="scene"/> has the spots the S-K-A-T-E game is played at.</summary>
+    public static bool SkateModeAvailable(int scene) => Kickturn.Content.Maps.SkateGame.IsOn(scene);
+
+    /// <summary>"Play Map" can start the chosen mode on the shown map: the S-K-A-T-E game only where the map has spots.</summary>
+    public bool ModePlayableOnShownMap => CurrentGameMode != 1 || SkateModeAvailable(ShownMap + 1);
+
     /// <summary>Rebuilds the line under the map picture for the shown map and the chosen mode.</summary>
     public void LoadHighScoreText()
     {
@@ -70,6 +76,7 @@ public sealed partial class MenuScript
         HighScoreText = CurrentGameMode switch
         {
             0 => MenuTexts.HighScorePrefix + Thousands(StoredSettings.GetInt(SettingKeys.HighScoreMap(scene))),
+            1 when !SkateModeAvailable(scene) => MenuTexts.NoSkateGame,
             1 => MenuTexts.SkatePrefix + Number(StoredSettings.GetInt(SettingKeys.SkateScoreMap(scene))) + "/20",
             _ => "",
         };

@@ -31,5 +31,7 @@ public static class MenuTexts
 
     public const string HighScorePrefix = "Highscore: ";
     public const string SkatePrefix = "S-K-A-T-E ";
+    /// <summary>Shown in place of the best score where a map has no S-K-A-T-E spots.</summary>
+    public const string NoSkateGame = "No S-K-A-T-E spots on this map";
     public const string UnlockedAtLevel = "Unlocked at level ";
 }

@@ -23,13 +23,14 @@ public sealed partial class MenuToMap
     /// </summary>
     public void CalculateWinningsEtc()
     {
-        LoadProgress();
+        // Checked first: reading the progress again would undo a level count the running count-up has raised.
         if (_xpCredited)
         {
             Debug.LogWarning("The run's XP was already credited; not again.");
             return;
         }
         _xpCredited = true;
+        LoadProgress();
         int scene = SceneManager.GetActiveScene().buildIndex;
         XPEarned = XpRules.RunXp(GameMode, PointsEarned, ChallengePointsAll, scene, SkateCurrentTrickInt + 5 * SkateCurrentSpotInt);
         XPWas = AcumTotal;

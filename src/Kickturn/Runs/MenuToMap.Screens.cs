@@ -1,8 +1,8 @@
 namespace Kickturn;
 
 /// <summary>
-/// The in-run screens, for now only what a run cannot do without: the clock and points labels, the pause menu's
-/// "Show Trick List", "Resume" and "Quit", the confirmation box and the loading notice on the way out.
+/// The in-run screens: the clock and points labels, the S-K-A-T-E widgets, the pause button and menu, the
+/// confirmation box and the loading notice on the way out.
 /// </summary>
 public sealed partial class MenuToMap
 {
@@ -32,6 +32,7 @@ public sealed partial class MenuToMap
         // gamepad; while riding, the arrow keys steer, so the pause button and the HUD stay out of it.
         GUI.navigable = true;
         DrawChallengeNotice(w, h);
+        if (GameMode == 1 && DrawSkateWidgets(w, h)) return;
         if (DrawRunOver(w, h)) return;
 
         if (QuitTo != 0) DrawConfirmation(w, h);

@@ -18,7 +18,7 @@ public static class RunLauncher
     /// <summary>
     /// Starts map <paramref name="map"/> in game mode <paramref name="mode"/> (0 timed, 1 S-K-A-T-E, 2 free).
     /// A map beyond the built-in ones is always free skating. Returns the new run manager, or null when the map
-    /// is not in the build or the mode is unknown.
+    /// is not in the build, the mode is unknown, or the S-K-A-T-E game is asked for on a map without its spots.
     /// </summary>
     public static MenuToMap? StartRun(int map, int mode)
     {
@@ -33,6 +33,11 @@ public static class RunLauncher
             return null;
         }
         if (map > GameSetup.BuiltInMapCount) mode = 2;
+        if (mode == 1 && !Content.Maps.SkateGame.IsOn(map))
+        {
+            Debug.LogError($"Map {map} has no S-K-A-T-E spots; no S-K-A-T-E game started.");
+            return null;
+        }
 
         GameObject go = EngineObject.Instantiate(RunTemplates.MenuToMapPfb);
         MenuToMap run = go.GetComponent<MenuToMap>()!;

@@ -16,6 +16,9 @@ public abstract class RiderScenario
     /// <summary>The map the ride is on; <c>--scenario NAME</c> without <c>--map</c> starts this one.</summary>
     public virtual int Map => 1;
 
+    /// <summary>The game mode the ride needs (2 free skating); <c>--scenario NAME</c> without <c>--mode</c> starts it.</summary>
+    public virtual int Mode => 2;
+
     /// <summary>Seconds of riding the scenario takes; after that the driver releases everything and stops.</summary>
     public virtual float Duration => 5f;
 

@@ -4,7 +4,8 @@ namespace Kickturn.Scenarios;
 
 /// <summary>
 /// The named scenarios. Every concrete <see cref="RiderScenario"/> in the game's assembly with a public
-/// parameterless constructor is listed on first use; tests and tools may add more with <see cref="Register"/>.
+/// parameterless constructor is listed on first use, and the S-K-A-T-E bot's ride for every line; tests and tools
+/// may add more with <see cref="Register"/>.
 /// </summary>
 public static class ScenarioRegistry
 {
@@ -58,5 +59,7 @@ public static class ScenarioRegistry
             }
             s_scenarios[sample.Name] = () => (RiderScenario)ctor.Invoke(null);
         }
+        // The S-K-A-T-E bot has one ride per line of every map.
+        foreach ((string name, Func<RiderScenario> create) in Skate.SkateBotRide.All()) s_scenarios[name] = create;
     }
 }

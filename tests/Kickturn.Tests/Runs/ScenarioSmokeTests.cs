@@ -4,7 +4,7 @@ using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Runs;
 
-/// <summary>Every named scenario, ridden headless on its own map as <c>--scenario NAME</c> rides it in the window.</summary>
+/// <summary>Every named scenario, ridden headless on its own map and in its own mode as <c>--scenario NAME</c> rides it in the window.</summary>
 public sealed class ScenarioSmokeTests
 {
     public static TheoryData<string> Names => new(ScenarioRegistry.Names.Where(n => !n.StartsWith("test-", StringComparison.Ordinal)));
@@ -14,7 +14,7 @@ public sealed class ScenarioSmokeTests
     public void The_scenario_rides_its_map_to_the_end_without_an_error(string name)
     {
         RiderScenario scenario = ScenarioRegistry.Find(name)!;
-        using var ride = new RideFixture(map: scenario.Map);
+        using var ride = new RideFixture(map: scenario.Map, mode: scenario.Mode);
         ScenarioDriver driver = ScenarioDriver.Begin(scenario, ride.Input);
 
         // Shots stop game time at their moment, so the ride is given real time, not game time.

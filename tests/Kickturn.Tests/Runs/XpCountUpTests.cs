@@ -123,4 +123,35 @@ public sealed class XpCountUpTests : IDisposable
         Assert.Equal(0, Run.XPEarned);
         Assert.Equal(5000, _bench.StoredInt("AccPoints"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASecondContinueCreditsNothingAndKeepsTheLevelTheCountReached(bool whileCounting)
+    {
+        List<Seen> first = whileCounting ? new() : ContinueAndWatch(13000, 4000);
+        if (whileCounting)
+        {
+            StoredSettings.SetInt("AccPoints", 13000);
+            Run.PointsEarned = 4000;
+            Run.RightPlace = true;
+            Run.TimeUp = true;
+            Run.ShowAd = true;
+            Run.CalculateWinningsEtc();
+            Assert.True(_bench.Host.RunUntil(() => Run.ShowLevelUpTime > 0f, 600), "no level-up");
+        }
+        Assert.Equal(1, Run.HaveSkillPoints);
+
+        Run.CalculateWinningsEtc();
+
+        Assert.Equal(1, Run.HaveSkillPoints);
+        Assert.True(Run.EarnedSkillPoint);
+        Assert.Equal(17000, Run.AcumTotal);
+        Assert.Equal(17000, _bench.StoredInt("AccPoints"));
+        Assert.True(_bench.Host.RunUntil(() => Run.ShowLevelUpTime <= 0f && Run.XPCount == Run.AcumTotal, 60 * 10));
+        _bench.Host.Run(2);
+        Assert.True(_bench.Host.Gui.Contains("Level 2"), string.Join(" | ", _bench.Host.Gui.Controls));
+        Assert.True(_bench.Host.Gui.Contains("You leveled up!"));
+        Assert.Equal(1, Run.HaveSkillPoints);
+    }
 }

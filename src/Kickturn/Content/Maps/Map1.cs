@@ -23,7 +23,7 @@ public static class Map1
         FogColor: new Color(0.92f, 0.8f, 0.67f), FogStart: 60f, FogEnd: 430f);
 
     private static readonly ParkAssembly s_assembly = new(RampTexturePair, Mood, Map1Layout.Pieces, Map1Layout.Props, Map1Scenery.Build,
-        Map1Layout.SpawnPosition, Map1Layout.SpawnYaw, Map1Layout.HalfX, Map1Layout.HalfZ, Map1Layout.RespawnTop);
+        Map1Layout.SpawnPosition, Map1Layout.SpawnYaw, Map1Layout.HalfX, Map1Layout.HalfZ, Map1Layout.RespawnTop, Map1Skate.Spots);
 
     public static void Build(Scene scene) => s_assembly.Build(scene);
 }

@@ -23,7 +23,7 @@ public static class Map2
 
     private static readonly ParkAssembly s_assembly = new(RampTexturePair, Mood, Map2Layout.Pieces, Map2Layout.Props,
         park => MapShell.Build(park, Map2Scenery.Items), Map2Layout.SpawnPosition, Map2Layout.SpawnYaw,
-        Map2Layout.HalfX, Map2Layout.HalfZ, Map2Layout.RespawnTop);
+        Map2Layout.HalfX, Map2Layout.HalfZ, Map2Layout.RespawnTop, Map2Skate.Spots);
 
     public static void Build(Scene scene) => s_assembly.Build(scene);
 }

@@ -22,7 +22,7 @@ public static class Map3
 
     private static readonly ParkAssembly s_assembly = new(RampTexturePair, Mood, Map3Layout.Pieces, Map3Layout.Props,
         park => MapShell.Build(park, Map3Scenery.Items), Map3Layout.SpawnPosition, Map3Layout.SpawnYaw,
-        Map3Layout.HalfX, Map3Layout.HalfZ, Map3Layout.RespawnTop);
+        Map3Layout.HalfX, Map3Layout.HalfZ, Map3Layout.RespawnTop, Map3Skate.Spots);
 
     public static void Build(Scene scene) => s_assembly.Build(scene);
 }

@@ -67,11 +67,14 @@ public static class Map3Layout
 
     public static readonly PiecePlacement Kicker = new("Kicker", PieceIds.Kicker050, new Vector3(-22f, 0f, -4f), 180f);
 
+    /// <summary>The low rail on the deck north of the bowl, running east: roll onto it from the west.</summary>
+    public static readonly PiecePlacement RailLow = new("RailLow", PieceIds.RailLow, new Vector3(-4f, 0f, 26f), 90f);
+
     /// <summary>Every wall, ramp and box of the park (props separately in <see cref="Props"/>).</summary>
     public static readonly PiecePlacement[] Pieces =
     {
         BowlNorth, BowlSouth, BowlEast, BowlWest, CornerNorthEast, CornerNorthWest, CornerSouthWest, CornerSouthEast,
-        MiniNorth, MiniSouth, Spine, EastQuarter, BankSouth, BankSmall, BankWest, Funbox, Kicker,
+        MiniNorth, MiniSouth, Spine, EastQuarter, BankSouth, BankSmall, BankWest, Funbox, Kicker, RailLow,
     };
 
     public static readonly PiecePlacement[] Props =

@@ -5,12 +5,12 @@ namespace Kickturn.Content.Maps;
 
 /// <summary>
 /// How every walled park is put together, in one order: its ramp textures and light, the pieces and the props,
-/// the scenery, the static batch, "SpawnPos", the unseen boundary and the respawn volume under it all. A map
-/// gives only its data.
+/// the scenery, the static batch, "SpawnPos", the S-K-A-T-E spots, the unseen boundary and the respawn volume
+/// under it all. A map gives only its data.
 /// </summary>
 public sealed record ParkAssembly(
     int RampTexturePair, MapMood Mood, PiecePlacement[] Pieces, PiecePlacement[] Props, Action<Transform> Scenery,
-    Vector3 SpawnPosition, float SpawnYaw, float HalfX, float HalfZ, float RespawnTop)
+    Vector3 SpawnPosition, float SpawnYaw, float HalfX, float HalfZ, float RespawnTop, SkateSpot[]? SkateSpots = null)
 {
     public void Build(Scene scene)
     {
@@ -27,6 +27,7 @@ public sealed record ParkAssembly(
 
         var spawn = new GameObject(Map1.SpawnName);
         spawn.transform.SetPositionAndRotation(SpawnPosition, Quaternion.Euler(0f, SpawnYaw, 0f));
+        if (SkateSpots is not null) SkateGame.Build(SkateSpots);
 
         MapShell.Boundary(HalfX, HalfZ);
         // Anything that falls out of the world lands in here and is put back at the spawn.
