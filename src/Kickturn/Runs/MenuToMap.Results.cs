@@ -109,6 +109,7 @@ public sealed partial class MenuToMap
 
         bool leave = false;
         if (ExitIcon is not null) leave |= GUI.Button(new Rect(w - 0.17f * h, 0.05f * h, 0.12f * h, 0.12f * h), ExitIcon);
+        GUI.FocusStartsOnNext();
         leave |= GUI.Button(new Rect(0.375f * w, 0.76f * h, 0.25f * w, 0.1f * h), "Back To Menu");
         GUI.enabled = true;
 
