@@ -23,6 +23,9 @@ public sealed class ScriptedInput : IInputBackend
 
     private readonly List<Op> _queue = new(64);
 
+    /// <summary>A scripted device can be tilted (<see cref="SetAcceleration"/>); set false to play one that cannot.</summary>
+    public bool HasTiltSensor { get; set; } = true;
+
     // ---- Keys ----
 
     /// <summary>Presses the key at the next frame and keeps it held until <see cref="ReleaseKey"/>.</summary>

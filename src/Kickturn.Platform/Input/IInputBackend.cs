@@ -8,4 +8,7 @@ namespace Kickturn.Platform;
 public interface IInputBackend
 {
     void Poll(InputFeed feed);
+
+    /// <summary>Whether the device can be tilted to steer (a phone's accelerometer); a desktop has none.</summary>
+    bool HasTiltSensor => false;
 }

@@ -46,4 +46,7 @@ public static class Input
 
     /// <summary>Device tilt in g; zero on the desktop unless a backend provides it.</summary>
     public static Vector3 acceleration => Sys.acceleration;
+
+    /// <summary>True when the input device reports tilt (<see cref="acceleration"/> means something).</summary>
+    public static bool tiltAvailable => Sys.Backend?.HasTiltSensor ?? false;
 }

@@ -4,12 +4,14 @@ namespace Kickturn;
 /// <summary>The "Help" and "Settings" panels, the trick list and the quit confirmation.</summary>
 public sealed partial class MenuScript
 {
+    public const string ControlsShownText = "Controls: Shown", ControlsHiddenText = "Controls: Hidden";
+
     /// <summary>Draws the open panel; true when a press ended the pass ("Options" draws nothing more).</summary>
     private bool DrawOverlayPanel(float w, float h)
     {
         if (greytext is not null) GUI.DrawTexture(WholeScreen(0f), greytext);
         bool help = ShowOverlayMenu == 1;
-        GUI.Box(R(0.35f * w, 0.3f * h, 0.3f * w, help ? 0.38f * h : 0.4f * h), "");
+        GUI.Box(R(0.35f * w, 0.3f * h, 0.3f * w, help ? 0.38f * h : 0.5f * h), "");
         GUI.Label(R(0.36f * w, 0.31f * h, 0.28f * w, 0.08f * h), help ? "Help" : "Settings", _title);
         if (GUI.Button(R(0.65f * w - 0.05f * h, 0.25f * h, 0.1f * h, 0.1f * h), "X"))
         {
@@ -50,6 +52,13 @@ public sealed partial class MenuScript
         {
             ShowOverlayMenu = 0;
             MenuLinks.Open(MenuLinks.PrivacyPolicy, () => ShowPage(MenuLinks.PrivacyPolicy));
+        }
+        // In keyboard mode the keys do everything, and some players would rather see the park.
+        bool hidden = StoredSettings.GetInt(SettingKeys.HideOnScreenControls) == 1;
+        if (GUI.Button(R(0.36f * w, 0.7f * h, 0.28f * w, 0.08f * h), hidden ? ControlsHiddenText : ControlsShownText))
+        {
+            Click();
+            StoredSettings.SetInt(SettingKeys.HideOnScreenControls, hidden ? 0 : 1);
         }
         return false;
     }

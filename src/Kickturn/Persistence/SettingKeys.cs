@@ -130,6 +130,9 @@ public static class SettingKeys
            || key.StartsWith("HighScoreMap", StringComparison.Ordinal) || key.StartsWith("SkateScoreMap", StringComparison.Ordinal)
            || key.StartsWith(ParkPrefix, StringComparison.Ordinal) || ColourKeys.Contains(key);
 
+    /// <summary>int: 1 hides the on-screen controls in keyboard mode (the keys do it all); absent = shown.</summary>
+    public const string HideOnScreenControls = "HideOnScreenControls";
+
     /// <summary>How many times the balance hint was shown on a grind and in a manual (it stops after a few).</summary>
     public const string BalanceHintsGrind = "BalanceHintsGrind", BalanceHintsManual = "BalanceHintsManual";
 

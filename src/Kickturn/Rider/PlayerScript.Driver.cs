@@ -29,7 +29,8 @@ public sealed partial class PlayerScript
         Sounds = sounds ? sounds!.GetComponent<SoundScript>() : null;
         if (_rigidbody) _rigidbody.centerOfMass = CenterOfMass;
         MenToMap = GameObject.Find("MenuToMapPfb(Clone)");
-        ControlWith = StoredSettings.GetInt("ControlWith");
+        ControlWith = SteeringChoice.ForRun(touchControls: !OnPC);
+        HideControls = SteeringChoice.ControlsHidden(touchControls: !OnPC);
         ToFlyOut = StoredSettings.GetInt("ToFlyOut");
         MainCam = GameObject.FindWithTag("MainCamera");
         yield return null;

@@ -146,6 +146,9 @@ public sealed partial class PlayerScript : Behaviour
     public Color GUIColor = Color.white;
     public Vector2[] GUISizes = new Vector2[15];
     public int ControlWith;
+
+    /// <summary>Keyboard mode with the on-screen controls switched off: the HUD draws none of them.</summary>
+    public bool HideControls;
     /// <summary>Keyboard mode: keys replace the touch controls (template value).</summary>
     public bool OnPC;
     public float _ScreenWidth;

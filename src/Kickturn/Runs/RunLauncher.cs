@@ -63,7 +63,7 @@ public static class RunLauncher
         Persistence.PlayerProgress.ReadChallengeBoard(run.ChallengeBoard);
         run.GameMode = mode;
         float aspect = Screen.width / (float)Math.Max(1, Screen.height);
-        run.GUIPositions = HudSlots.DefaultPositions(aspect, StoredSettings.GetInt("ControlWith"));
+        run.GUIPositions = HudSlots.DefaultPositions(aspect, SteeringChoice.ForRun(TouchControls));
         run.GUISizes = HudSlots.Sizes();
         run.GUIColor = Color.white;
     }

@@ -34,6 +34,7 @@ public sealed partial class PlayerScript
             _hudLabel.fontSize = Mathf.RoundToInt(LabelFontShare * w);
         }
         GUI.color = before;
+        if (HideControls) return;
 
         if (ControlWith == 1)
         {
