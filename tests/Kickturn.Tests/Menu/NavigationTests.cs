@@ -173,12 +173,13 @@ public sealed class NavigationTests
         Assert.Equal(0, rig.Menu.ShowOverlayMenu);
     }
 
-    public enum Opener { None, FailsAtOnce, FailsLaterOnAnotherThread }
+    public enum Opener { None, FailsAtOnce, FailsLaterOnAnotherThread, Opens }
 
     [Theory]
     [InlineData(MenuPictures.HelpIcon, "How To Play", "How to play Kickturn", "Steer", Opener.None)]
     [InlineData(MenuPictures.HelpIcon, "How To Play", "How to play Kickturn", "Steer", Opener.FailsLaterOnAnotherThread)]
     [InlineData(MenuPictures.SettingsIcon, "Privacy Policy", "Privacy", "Kickturn collects nothing.", Opener.FailsAtOnce)]
+    [InlineData(MenuPictures.HelpIcon, "How To Play", "How to play Kickturn", "Steer", Opener.Opens)] // the browser shows it
     public void A_page_no_browser_can_open_is_shown_in_the_game_and_Back_closes_it(
         string icon, string button, string title, string someText, Opener opener)
     {
@@ -187,11 +188,17 @@ public sealed class NavigationTests
         {
             Opener.FailsAtOnce => (_, notOpened) => notOpened(),
             Opener.FailsLaterOnAnotherThread => (_, notOpened) => Task.Run(notOpened).Wait(),
+            Opener.Opens => (_, _) => { },
             _ => null,
         };
         rig.Click(icon);
         rig.Click(button);
         rig.Host.Run(2);
+        if (opener == Opener.Opens)
+        {
+            Assert.Null(rig.Menu.ShownPage);
+            return;
+        }
         Assert.NotNull(rig.Gui.Find(title));
         Assert.Contains(rig.Gui.Controls, c => c.Text is { } t && t.Contains(someText, StringComparison.Ordinal));
         Assert.DoesNotContain(rig.Gui.Controls, c => c.Text is { } t && t.Contains('<'));
@@ -210,17 +217,6 @@ public sealed class NavigationTests
         rig.Menu.Back();
         Assert.Null(rig.Menu.ShownPage);
         Assert.False(rig.Menu.ShowQuit);
-    }
-
-    [Fact]
-    public void A_page_the_browser_opened_is_not_shown_in_the_game_as_well()
-    {
-        using var rig = new MenuRig();
-        rig.Host.Engine.UrlOpener = (_, _) => { };
-        rig.Click(MenuPictures.HelpIcon);
-        rig.Click("How To Play");
-        rig.Host.Run(2);
-        Assert.Null(rig.Menu.ShownPage);
     }
 
     [Fact]
