@@ -6,18 +6,28 @@ using Kickturn.Desktop.Rendering;
 using Kickturn.Platform.Headless;
 using Kickturn.Scenarios;
 
-HostOptions options = HostOptions.Parse(args);
-if (!DesktopHost.HasDisplay(out string reason))
-{
-    Console.Error.WriteLine(reason);
-    return DesktopHost.NoDisplayExitCode;
-}
-
 var engine = new Engine();
 // --preview (or --rider-preview=STATE:SECONDS:CROUCH:TURN:VIEW) opens a stage for looking at the rider.
 const int PreviewSceneIndex = 900;
 Kickturn.Content.Rider.RiderPreviewScene.Register(PreviewSceneIndex);
 Kickturn.GameSetup.RegisterScenes();
+
+// The command line is checked before any window opens: a start it cannot describe is refused.
+HostOptions options;
+try
+{
+    options = HostOptions.Parse(args, LaunchChoices.FromGame());
+}
+catch (CommandLineException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return HostOptions.UsageExitCode;
+}
+if (options.Help)
+{
+    Console.WriteLine(HostOptions.Usage);
+    return 0;
+}
 
 // A scripted ride feeds the game from its script instead of the keyboard.
 RiderScenario? scenario = options.Scenario is { } scenarioName ? ScenarioRegistry.Find(scenarioName) : null;
