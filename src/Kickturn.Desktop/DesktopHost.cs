@@ -78,37 +78,25 @@ internal sealed class DesktopHost
     public TextureCache? Textures => _textures;
 
     /// <summary>
-    /// raylib needs an X display it can reach; without one it crashes the process while opening the window, so
-    /// the host tries the connection itself first.
+    /// raylib cannot report an X display it failed to open (it crashes in its GL set-up instead), so on X the
+    /// host connects first and holds that connection until the window is up. Null with a reason when there is
+    /// no display to open a window on; elsewhere a connection that holds nothing.
     /// </summary>
-    public static bool HasDisplay(out string reason)
+    private static IDisposable? ReachDisplay(out string reason)
     {
         reason = "";
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        const string hint = "Run it from a desktop session, or start a virtual one first: Xvfb :99 -screen 0 1280x720x24 & export DISPLAY=:99";
-        if (string.IsNullOrEmpty(display))
-        {
-            reason = "Kickturn needs a graphical display, and DISPLAY is not set. " + hint;
-            return false;
-        }
-        if (X11Probe.CanConnect() == false)
-        {
-            reason = $"Kickturn cannot reach the display \"{display}\" (DISPLAY). " + hint;
-            return false;
-        }
-        return true;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new NothingHeld();
+        return X11Connection.TryOpen(Environment.GetEnvironmentVariable("DISPLAY"), out reason);
+    }
+
+    private sealed class NothingHeld : IDisposable
+    {
+        public void Dispose() { }
     }
 
     /// <summary>Opens the window, loads <paramref name="firstScene"/> and runs until quit. Returns the exit code.</summary>
     public int Run(int firstScene)
     {
-        if (!HasDisplay(out string reason))
-        {
-            Console.Error.WriteLine(reason);
-            return NoDisplayExitCode;
-        }
-
         bool bench = _options.BenchSeconds.HasValue;
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (!bench) flags |= ConfigFlags.VSyncHint;
@@ -116,7 +104,15 @@ internal sealed class DesktopHost
         if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, Kickturn.GameInfo.Title);
+        using (IDisposable? display = ReachDisplay(out string reason))
+        {
+            if (display is null)
+            {
+                Console.Error.WriteLine(reason);
+                return NoDisplayExitCode;
+            }
+            Raylib.InitWindow(_options.Width, _options.Height, Kickturn.GameInfo.Title);
+        }
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine($"Kickturn could not open a window on display \"{Environment.GetEnvironmentVariable("DISPLAY")}\".");
