@@ -19,7 +19,9 @@ internal sealed class DesktopHost
     private readonly HostOptions _options;
     private TextureCache? _textures;
     private SceneRenderer? _renderer;
+    private GlLimits _limits = GlLimits.Guaranteed;
     private bool _appliedFullScreen;
+    private bool _warnedTooLarge;
 
     /// <summary>After the window and GL context exist and before the first scene loads: set up audio, fonts, backends.</summary>
     public event Action? WindowOpened;
@@ -123,13 +125,17 @@ internal sealed class DesktopHost
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(bench ? 0 : Math.Max(60, refresh));
 
+        _limits = GlLimits.ReadFromContext();
+        Raylib.SetWindowMaxSize(_limits.MaxDrawableWidth, _limits.MaxDrawableHeight);
         _textures = new TextureCache();
-        _renderer = new SceneRenderer(_textures);
+        _renderer = new SceneRenderer(_textures, _limits);
         try
         {
             WindowOpened?.Invoke();
             if (_options.Quality is int quality) QualitySettings.SetQualityLevel(quality);
-            _engine.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            // The GUI lays out against a size the context can draw; the first frame brings the window to it.
+            _engine.SetScreenSize(Math.Min(Raylib.GetRenderWidth(), _limits.MaxDrawableWidth),
+                Math.Min(Raylib.GetRenderHeight(), _limits.MaxDrawableHeight));
             _engine.LoadSceneNow(firstScene);
             Loop();
             WindowClosing?.Invoke();
@@ -156,6 +162,15 @@ internal sealed class DesktopHost
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) _engine.FullScreen = !_engine.FullScreen;
             ApplyFullScreen();
+
+            if (_options.QuitAfter is float quitEarly && clock.Elapsed.TotalSeconds >= quitEarly) break;
+            if (!KeepDrawable())
+            {
+                // Nothing can be drawn this frame (minimised, or larger than the GPU draws): the game waits.
+                Raylib.WaitTime(1.0 / 30.0);
+                Raylib.PollInputEvents();
+                continue;
+            }
 
             float dt = Raylib.GetFrameTime();
             BeforeFrame?.Invoke();
@@ -200,6 +215,31 @@ internal sealed class DesktopHost
             }
             if (_options.QuitAfter is float quitAfter && now >= quitAfter) break;
         }
+    }
+
+    /// <summary>
+    /// True when the window can be drawn this frame. A minimised or empty window cannot; a window larger than the
+    /// GL context draws (resized from outside, or a monitor larger than the GPU handles) is asked back within the
+    /// limits and is not drawn until it is.
+    /// </summary>
+    private bool KeepDrawable()
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        if (width <= 0 || height <= 0 || Raylib.IsWindowMinimized()) return false;
+        if (_limits.Fits(width, height))
+        {
+            _warnedTooLarge = false;
+            return true;
+        }
+        (int w, int h) = _limits.WindowSizeThatFits(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), width, height);
+        if (!_warnedTooLarge)
+        {
+            Debug.LogWarning($"The window is {width}x{height} pixels, more than this GPU draws "
+                + $"({_limits.MaxDrawableWidth}x{_limits.MaxDrawableHeight}); bringing it back to {w}x{h}.");
+            _warnedTooLarge = true;
+        }
+        Raylib.SetWindowSize(w, h);
+        return false;
     }
 
     private void ApplyFullScreen()
