@@ -42,6 +42,7 @@ one_start() { # number
   done
   wait "$pid" || rc=$?
   echo "$rc" >"$work/$n.rc"
+  echo "--- start $n ended with status $rc at $(date +%T.%N)" >>"$work/$n.log"
   rm -rf "$data"
 }
 
