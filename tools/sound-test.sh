@@ -39,20 +39,12 @@ fail() {
   exit 1
 }
 
-# Runs the sound-check ride in the window and waits for the game to quit by itself. Now and then the window
-# library cannot open the X display although the display answered a moment before (the game then dies at once):
-# that launch is tried again, up to three times, saying so.
+# Runs the sound-check ride in the window and waits for the game to quit by itself. A game that dies (of a
+# signal or with an error code) has failed: it is not started again.
 ride() { # log file
-  local log=$1 attempt rc
-  for attempt in 1 2 3; do
-    rc=0
-    launch "$log" || rc=$?
-    if [ "$rc" -ne 0 ] && grep -q "Failed to open display" "$log"; then
-      echo "     note: the window could not open the display (attempt $attempt); starting the game again"
-      continue
-    fi
-    break
-  done
+  local log=$1 rc=0
+  launch "$log" || rc=$?
+  if [ "$rc" -gt 128 ]; then fail "the game died of signal $((rc - 128)) ($(kill -l $((rc - 128)) 2>/dev/null || echo '?'))"; fi
   [ "$rc" -eq 0 ] || fail "the game exited with code $rc"
   grep -q 'Scenario "sound-check" finished' "$log" || fail "the sound-check ride did not finish"
 }

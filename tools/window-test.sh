@@ -30,35 +30,69 @@ changed() {
   awk -v a="$px" -v t="$total" 'BEGIN { printf "%.4f", a / t }'
 }
 alive() { kill -0 "$game_pid" 2>/dev/null; }
-# Runs a scenario: start the game with the given arguments and wait for its window.
+# Fails, saying how the game ended, unless it is still running.
+running() { # what failed otherwise
+  alive && return 0
+  local rc=0
+  wait "$game_pid" || rc=$?
+  game_pid=""
+  fail "$1: the game $(ended "$rc")"
+}
+# How a game process ended, from its exit status.
+ended() { if [ "$1" -gt 128 ]; then echo "died of signal $(($1 - 128)) ($(kill -l $(($1 - 128)) 2>/dev/null || echo '?'))"; else echo "exited with code $1"; fi; }
+# Runs a scenario: start the game with the given arguments and wait for its window. A game that ends before its
+# window appears has failed to start, whatever the reason: it is not started again.
 start_game() {
-  # The windowing library very rarely fails to open a display that was just checked; try such a start again.
-  local attempt wid=""
-  for attempt in 1 2 3; do
-    KICKTURN_DATA_DIR="$data_dir" dotnet "$app" --size 1280x720 "$@" >"$OUT/game.log" 2>&1 &
-    game_pid=$!
-    wid=""
-    for _ in $(seq 100); do
-      wid=$(xdotool search --name '^Kickturn$' 2>/dev/null | head -n 1) || true
-      [ -n "$wid" ] && break
-      alive || break
-      sleep 0.2
-    done
+  local wid="" rc=0
+  KICKTURN_DATA_DIR="$data_dir" dotnet "$app" --size 1280x720 "$@" >"$OUT/game.log" 2>&1 &
+  game_pid=$!
+  for _ in $(seq 100); do
+    # This game's own window: one of a game just stopped may not be gone yet.
+    wid=$(xdotool search --all --pid "$game_pid" --name '^Kickturn$' 2>/dev/null | head -n 1) || true
     [ -n "$wid" ] && break
-    if alive; then fail "no window titled Kickturn appeared"; fi
-    echo "the game exited at start (attempt $attempt); trying again"
-    tail -n 5 "$OUT/game.log" || true
+    alive || break
+    sleep 0.2
   done
-  [ -n "$wid" ] || fail "the game exited at start three times"
+  if [ -z "$wid" ]; then
+    alive && fail "no window titled Kickturn appeared"
+    wait "$game_pid" || rc=$?
+    game_pid=""
+    fail "the game $(ended "$rc") at start, before its window appeared (arguments: $*)"
+  fi
   WID=$wid
   xdotool windowfocus --sync "$WID" 2>/dev/null || true
 }
-stop_game() { kill "$game_pid" 2>/dev/null || true; wait "$game_pid" 2>/dev/null || true; game_pid=""; }
+stop_game() {
+  kill "$game_pid" 2>/dev/null || true
+  wait "$game_pid" 2>/dev/null || true
+  game_pid=""
+  # The server drops the window when it has read that the game is gone; wait for that before the next start.
+  for _ in $(seq 50); do
+    [ -z "$(xdotool search --name '^Kickturn$' 2>/dev/null)" ] && return
+    sleep 0.1
+  done
+}
+
+echo "--- starts that cannot open a window or name something that does not exist"
+# Each must end with the game's own message and exit code, never a signal.
+refused() { # expected code, message part, then the command
+  local code=$1 part=$2 rc=0
+  shift 2
+  "$@" >"$OUT/refused.log" 2>&1 || rc=$?
+  [ "$rc" -eq "$code" ] || { cat "$OUT/refused.log"; fail "\"$*\" $(ended "$rc"), not with code $code"; }
+  grep -q -- "$part" "$OUT/refused.log" || { cat "$OUT/refused.log"; fail "\"$*\" did not say \"$part\""; }
+  echo "ok   $* -> code $rc: $(head -c 100 "$OUT/refused.log" | head -n 1)"
+}
+refused 2 "DISPLAY is not set" env -u DISPLAY KICKTURN_DATA_DIR="$data_dir" dotnet "$app" --quit-after 1
+refused 2 "cannot reach the display" env DISPLAY=:59 KICKTURN_DATA_DIR="$data_dir" dotnet "$app" --quit-after 1
+refused 64 "no such map" env KICKTURN_DATA_DIR="$data_dir" dotnet "$app" --map 50 --quit-after 1
+refused 64 "no scripted ride \"nosuch\"" env KICKTURN_DATA_DIR="$data_dir" dotnet "$app" --scenario nosuch --quit-after 1
+refused 64 "Unknown option" env KICKTURN_DATA_DIR="$data_dir" dotnet "$app" --no-such-flag --quit-after 1
 
 echo "--- the main menu"
 start_game
 sleep 5
-alive || fail "the menu stopped running"
+running "the menu stopped running"
 shot 00-menu
 n=$(colours 00-menu)
 echo "distinct colours in the menu: $n"
@@ -79,7 +113,7 @@ stop_game
 echo "--- demo scene"
 start_game --scene 50
 sleep 5
-alive || fail "the game stopped running"
+running "the game stopped running"
 shot 01-start
 n=$(colours 01-start)
 echo "distinct colours: $n"
@@ -114,13 +148,29 @@ click=$(changed 03-after-key 04-after-click)
 echo "change after clicking the button: $click"
 awk -v c="$click" -v i="$idle" 'BEGIN { exit !(c > 0.10 && c > 3 * i) }' || fail "clicking the button did not change the view"
 
-alive || fail "the game stopped running during the test"
+# A window made larger than the GPU can draw (32767 is X's largest) is brought back within its limits.
+xdotool windowsize "$WID" 32767 32767
+sleep 4
+running "the game died when its window was made 32767x32767"
+grep -q "bringing it back to" "$OUT/game.log" || fail "the game did not bring a 32767x32767 window within the GPU's limits"
+width=$(xwininfo -id "$WID" | awk '/Width:/ { print $2 }')
+echo "window width after asking for 32767: $width"
+[ "$width" -lt 32767 ] || fail "the window stayed 32767 wide"
+xdotool windowsize "$WID" 1280 720
+sleep 2
+running "the game died when its window came back to 1280x720"
+shot 04b-after-huge-window
+n=$(colours 04b-after-huge-window)
+echo "distinct colours after the huge window: $n"
+[ "$n" -ge 400 ] || fail "after the huge window only $n colours are shown"
+
+running "the game stopped running during the test"
 stop_game
 
 echo "--- map 1, free skating, the scripted push"
 start_game --map 1 --mode 2 --scenario push
 sleep 4
-alive || fail "the run on map 1 stopped"
+running "the run on map 1 stopped"
 shot 05-map1-riding
 n=$(colours 05-map1-riding)
 echo "distinct colours on map 1: $n"
@@ -130,7 +180,7 @@ shot 06-map1-later
 moved=$(changed 05-map1-riding 06-map1-later)
 echo "change while the rider pushes: $moved"
 awk -v m="$moved" 'BEGIN { exit !(m > 0.05) }' || fail "the run on map 1 does not move on"
-alive || fail "the run on map 1 stopped"
+running "the run on map 1 stopped"
 stop_game
 
 echo "--- a player's journey: menu, Play Map, a short timed run, pause, summary, results, back to the menu"
@@ -141,7 +191,7 @@ shot 10-journey-menu
 # "Play Map" sits at (0.15W, 0.89H, 0.3W, 0.09H) on a 1280x720 menu.
 click_at 384 673
 sleep 7
-alive || fail "the game stopped after Play Map"
+running "the game stopped after Play Map"
 shot 11-journey-run
 [ "$(changed 10-journey-menu 11-journey-run)" != "0.0000" ] || fail "Play Map did not start the run"
 awk -v c="$(changed 10-journey-menu 11-journey-run)" 'BEGIN { exit !(c > 0.3) }' || fail "Play Map did not leave the menu"
@@ -154,7 +204,7 @@ sleep 2
 shot 13-journey-last-seconds
 # The run is 16 s long: wait for its end and the summary with "Continue" at (0.35W, 0.85H, 0.3W, 0.1H).
 sleep 14
-alive || fail "the game stopped during the run"
+running "the game stopped during the run"
 shot 14-journey-summary
 awk -v c="$(changed 13-journey-last-seconds 14-journey-summary)" 'BEGIN { exit !(c > 0.3) }' || fail "no run summary at the end of the run"
 click_at 640 648
@@ -165,7 +215,7 @@ sleep 5
 # "Back To Menu" at (0.375W, 0.76H, 0.25W, 0.1H).
 click_at 640 583
 sleep 7
-alive || fail "the game stopped on the way back to the menu"
+running "the game stopped on the way back to the menu"
 shot 16-journey-menu-again
 n=$(colours 16-journey-menu-again)
 echo "distinct colours back at the menu: $n"

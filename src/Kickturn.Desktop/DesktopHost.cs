@@ -19,7 +19,9 @@ internal sealed class DesktopHost
     private readonly HostOptions _options;
     private TextureCache? _textures;
     private SceneRenderer? _renderer;
+    private GlLimits _limits = GlLimits.Guaranteed;
     private bool _appliedFullScreen;
+    private bool _warnedTooLarge;
 
     /// <summary>After the window and GL context exist and before the first scene loads: set up audio, fonts, backends.</summary>
     public event Action? WindowOpened;
@@ -44,37 +46,25 @@ internal sealed class DesktopHost
     public TextureCache? Textures => _textures;
 
     /// <summary>
-    /// raylib needs an X display it can reach; without one it crashes the process while opening the window, so
-    /// the host tries the connection itself first.
+    /// raylib cannot report an X display it failed to open (it crashes in its GL set-up instead), so on X the
+    /// host connects first and holds that connection until the window is up. Null with a reason when there is
+    /// no display to open a window on; elsewhere a connection that holds nothing.
     /// </summary>
-    public static bool HasDisplay(out string reason)
+    private static IDisposable? ReachDisplay(out string reason)
     {
         reason = "";
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        const string hint = "Run it from a desktop session, or start a virtual one first: Xvfb :99 -screen 0 1280x720x24 & export DISPLAY=:99";
-        if (string.IsNullOrEmpty(display))
-        {
-            reason = "Kickturn needs a graphical display, and DISPLAY is not set. " + hint;
-            return false;
-        }
-        if (X11Probe.CanConnect() == false)
-        {
-            reason = $"Kickturn cannot reach the display \"{display}\" (DISPLAY). " + hint;
-            return false;
-        }
-        return true;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new NothingHeld();
+        return X11Connection.TryOpen(Environment.GetEnvironmentVariable("DISPLAY"), out reason);
+    }
+
+    private sealed class NothingHeld : IDisposable
+    {
+        public void Dispose() { }
     }
 
     /// <summary>Opens the window, loads <paramref name="firstScene"/> and runs until quit. Returns the exit code.</summary>
     public int Run(int firstScene)
     {
-        if (!HasDisplay(out string reason))
-        {
-            Console.Error.WriteLine(reason);
-            return NoDisplayExitCode;
-        }
-
         bool bench = _options.BenchSeconds.HasValue;
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (!bench) flags |= ConfigFlags.VSyncHint;
@@ -82,7 +72,15 @@ internal sealed class DesktopHost
         if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, Kickturn.GameInfo.Title);
+        using (IDisposable? display = ReachDisplay(out string reason))
+        {
+            if (display is null)
+            {
+                Console.Error.WriteLine(reason);
+                return NoDisplayExitCode;
+            }
+            Raylib.InitWindow(_options.Width, _options.Height, Kickturn.GameInfo.Title);
+        }
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine($"Kickturn could not open a window on display \"{Environment.GetEnvironmentVariable("DISPLAY")}\".");
@@ -93,13 +91,17 @@ internal sealed class DesktopHost
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(bench ? 0 : Math.Max(60, refresh));
 
+        _limits = GlLimits.ReadFromContext();
+        Raylib.SetWindowMaxSize(_limits.MaxDrawableWidth, _limits.MaxDrawableHeight);
         _textures = new TextureCache();
-        _renderer = new SceneRenderer(_textures);
+        _renderer = new SceneRenderer(_textures, _limits);
         try
         {
             WindowOpened?.Invoke();
             if (_options.Quality is int quality) QualitySettings.SetQualityLevel(quality);
-            _engine.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            // The GUI lays out against a size the context can draw; the first frame brings the window to it.
+            _engine.SetScreenSize(Math.Min(Raylib.GetRenderWidth(), _limits.MaxDrawableWidth),
+                Math.Min(Raylib.GetRenderHeight(), _limits.MaxDrawableHeight));
             _engine.LoadSceneNow(firstScene);
             Loop();
             WindowClosing?.Invoke();
@@ -126,6 +128,15 @@ internal sealed class DesktopHost
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) _engine.FullScreen = !_engine.FullScreen;
             ApplyFullScreen();
+
+            if (_options.QuitAfter is float quitEarly && clock.Elapsed.TotalSeconds >= quitEarly) break;
+            if (!KeepDrawable())
+            {
+                // Nothing can be drawn this frame (minimised, or larger than the GPU draws): the game waits.
+                Raylib.WaitTime(1.0 / 30.0);
+                Raylib.PollInputEvents();
+                continue;
+            }
 
             float dt = Raylib.GetFrameTime();
             BeforeFrame?.Invoke();
@@ -172,6 +183,31 @@ internal sealed class DesktopHost
             }
             if (_options.QuitAfter is float quitAfter && now >= quitAfter) break;
         }
+    }
+
+    /// <summary>
+    /// True when the window can be drawn this frame. A minimised or empty window cannot; a window larger than the
+    /// GL context draws (resized from outside, or a monitor larger than the GPU handles) is asked back within the
+    /// limits and is not drawn until it is.
+    /// </summary>
+    private bool KeepDrawable()
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        if (width <= 0 || height <= 0 || Raylib.IsWindowMinimized()) return false;
+        if (_limits.Fits(width, height))
+        {
+            _warnedTooLarge = false;
+            return true;
+        }
+        (int w, int h) = _limits.WindowSizeThatFits(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), width, height);
+        if (!_warnedTooLarge)
+        {
+            Debug.LogWarning($"The window is {width}x{height} pixels, more than this GPU draws "
+                + $"({_limits.MaxDrawableWidth}x{_limits.MaxDrawableHeight}); bringing it back to {w}x{h}.");
+            _warnedTooLarge = true;
+        }
+        Raylib.SetWindowSize(w, h);
+        return false;
     }
 
     private void ApplyFullScreen()

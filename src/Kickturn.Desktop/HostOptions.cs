@@ -3,30 +3,47 @@ using System.Globalization;
 namespace Kickturn.Desktop;
 
 /// <summary>
-/// The desktop host's command line. Every flag is optional; a bad value is logged and the default kept.
-/// <code>
-///   --size WxH                window size in pixels (default 1280x720)
-///   --quality N               quality level (0 Fast, 1 Beautiful)
-///   --screenshot PATH         write a PNG of the window …
-///   --screenshot-after S      … after S seconds (default 1); quits afterwards unless --quit-after is given
-///   --quit-after S            quit after S seconds
-///   --bench-fps S             uncapped: warm up, then measure S seconds and print fps and ms per frame, then quit
-///   --hidden                  hidden window (still renders)
-///   --msaa                    4x multisampling (off by default: on a software GPU it nearly doubles the frame time)
-///   --scene N                 first scene to load (default 0)
-///   --preview                 open the rider preview stage (also --rider-preview=STATE:SECONDS:CROUCH:TURN:VIEW)
-///   --map N                   start a run on map N straight away, as the menu would
-///   --mode M                  … in game mode M: 0 timed run, 1 S-K-A-T-E, 2 free skating (default 2)
-///   --scenario NAME           play the scripted ride NAME on the rider (keys come from the script, not the
-///                             keyboard); without --map it rides the scenario's own map in free skating
-///   --frame-delay MS          wait MS milliseconds (0 … 2000) after every frame, as a slow machine would: long
-///                             frames for trying the game at a low frame rate
-///   --touch                   touch controls for this session: the mouse acts as the finger
-/// </code>
+/// The desktop host's command line (<see cref="Usage"/>). Every flag is optional. A line the game cannot start
+/// from — an unknown flag, a flag without its value, a map, scene or scenario that does not exist — is refused
+/// with a <see cref="CommandLineException"/> before any window opens; the host then exits with
+/// <see cref="UsageExitCode"/>. A value out of range for a setting (size, quality, seconds) is logged and the
+/// default kept.
 /// </summary>
 internal sealed class HostOptions
 {
     public const float BenchWarmUpSeconds = 5f;
+
+    /// <summary>Exit code of a start refused for its command line (the usual code for a usage error).</summary>
+    public const int UsageExitCode = 64;
+
+    public const string Usage = """
+        Usage: Kickturn.Desktop [options]
+          --size WxH                window size in pixels (default 1280x720)
+          --quality N               quality level (0 Fast, 1 Beautiful)
+          --screenshot PATH         write a PNG of the window ...
+          --screenshot-after S      ... after S seconds (default 1); quits afterwards unless --quit-after is given
+          --quit-after S            quit after S seconds
+          --bench-fps S             uncapped: warm up, then measure S seconds and print fps and ms per frame, then quit
+          --hidden                  hidden window (still renders)
+          --msaa                    4x multisampling (off by default: on a software GPU it nearly doubles the frame time)
+          --scene N                 first scene to load (default 0, the menu; 50 the engine demo park)
+          --preview                 open the rider preview stage (also --rider-preview=STATE:SECONDS:CROUCH:TURN:VIEW)
+          --map N                   start a run on map N straight away, as the menu would
+          --mode M                  ... in game mode M: 0 timed run, 1 S-K-A-T-E, 2 free skating (default 2)
+          --run-seconds S           length of a timed run in seconds (up to 3600)
+          --scenario NAME           play the scripted ride NAME on the rider (keys come from the script, not the
+                                    keyboard); without --map and --mode it rides the scenario's own map and mode
+          --frame-delay MS          wait MS milliseconds (0 ... 2000) after every frame, as a slow machine would
+          --touch                   touch controls for this session: the mouse acts as the finger
+          --help                    print this and quit
+        """;
+
+    private static readonly string[] s_flags =
+    [
+        "--size", "--quality", "--screenshot", "--screenshot-after", "--quit-after", "--bench-fps", "--hidden", "--msaa",
+        "--scene", "--preview", "--rider-preview", "--map", "--mode", "--run-seconds", "--scenario", "--frame-delay",
+        "--touch", "--help",
+    ];
 
     public int Width = 1280;
     public int Height = 720;
@@ -48,117 +65,129 @@ internal sealed class HostOptions
     /// <summary>Milliseconds to wait after every frame (--frame-delay), to try the game at a low frame rate.</summary>
     public int FrameDelayMs;
     public const int MaxFrameDelayMs = 2000;
+    /// <summary>--help: print <see cref="Usage"/> and quit.</summary>
+    public bool Help;
 
-    public static HostOptions Parse(IReadOnlyList<string> args)
+    /// <summary>--mode was given; without it a scenario rides in the mode it needs.</summary>
+    public bool ModeGiven;
+
+    /// <summary>
+    /// The run to start, if any: --map and --mode as given; a scenario fills in what they leave open with its own
+    /// map and the mode it needs. No map: the first scene opens and no run starts.
+    /// </summary>
+    public (int? map, int mode) RunToStart(int? scenarioMap, int? scenarioMode)
+        => (Map ?? scenarioMap, ModeGiven || scenarioMode is null ? Mode : scenarioMode.Value);
+
+    /// <summary>Reads <paramref name="args"/>; throws <see cref="CommandLineException"/> for a line the game cannot start from.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args, LaunchChoices choices)
     {
         var o = new HostOptions();
         bool modeGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
-            string? Value()
+            string Value()
             {
                 if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
-                Debug.LogWarning($"{flag} needs a value; ignored.");
-                return null;
+                throw new CommandLineException($"{flag} needs a value. {UsageHint}");
             }
             switch (flag)
             {
                 case "--size":
-                    if (Value() is { } size)
-                    {
-                        if (TryParseSize(size, out int w, out int h)) { o.Width = w; o.Height = h; }
-                        else Debug.LogWarning($"--size \"{size}\" is not WxH with both at least 64 and at most 16384; using {o.Width}x{o.Height}.");
-                    }
+                    string size = Value();
+                    if (TryParseSize(size, out int w, out int h)) { o.Width = w; o.Height = h; }
+                    else Debug.LogWarning($"--size \"{size}\" is not WxH with both at least 64 and at most 16384; using {o.Width}x{o.Height}.");
                     break;
                 case "--quality":
-                    if (Value() is { } q)
-                    {
-                        if (int.TryParse(q, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level)) o.Quality = level;
-                        else Debug.LogWarning($"--quality \"{q}\" is not a whole number; keeping the default.");
-                    }
+                    string q = Value();
+                    if (int.TryParse(q, NumberStyles.Integer, CultureInfo.InvariantCulture, out int level)) o.Quality = level;
+                    else Debug.LogWarning($"--quality \"{q}\" is not a whole number; keeping the default.");
                     break;
                 case "--screenshot":
-                    if (Value() is { } path) o.ScreenshotPath = path;
+                    o.ScreenshotPath = Value();
                     break;
                 case "--screenshot-after":
-                    o.ScreenshotAfter = Seconds(flag, Value(), o.ScreenshotAfter) ?? o.ScreenshotAfter;
+                    o.ScreenshotAfter = Seconds(flag, Value()) ?? o.ScreenshotAfter;
                     break;
                 case "--quit-after":
-                    o.QuitAfter = Seconds(flag, Value(), null) ?? o.QuitAfter;
+                    o.QuitAfter = Seconds(flag, Value()) ?? o.QuitAfter;
                     break;
                 case "--bench-fps":
-                    if (Seconds(flag, Value(), null) is { } b)
+                    if (Seconds(flag, Value()) is { } b)
                     {
                         if (b > 0f) o.BenchSeconds = b;
                         else Debug.LogWarning("--bench-fps needs more than 0 seconds; no benchmark.");
                     }
                     break;
                 case "--scene":
-                    if (Value() is { } s)
-                    {
-                        if (int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int index) && index >= 0) o.FirstScene = index;
-                        else Debug.LogWarning($"--scene \"{s}\" is not a scene index; loading scene {o.FirstScene}.");
-                    }
+                    o.FirstScene = Choose("--scene", Value(), choices.Scenes, "scene", "Scenes in the build");
                     break;
                 case "--map":
-                    if (Value() is { } m)
-                    {
-                        if (int.TryParse(m, NumberStyles.Integer, CultureInfo.InvariantCulture, out int map) && map > 0) o.Map = map;
-                        else Debug.LogWarning($"--map \"{m}\" is not a map number (1 or more); no run started.");
-                    }
+                    o.Map = Choose("--map", Value(), choices.Maps, "map", "Maps");
                     break;
                 case "--mode":
-                    if (Value() is { } gm)
-                    {
-                        modeGiven = true;
-                        if (int.TryParse(gm, NumberStyles.Integer, CultureInfo.InvariantCulture, out int mode) && mode is >= 0 and <= 2) o.Mode = mode;
-                        else Debug.LogWarning($"--mode \"{gm}\" is not 0 (timed run), 1 (S-K-A-T-E) or 2 (free skating); using {o.Mode}.");
-                    }
+                    string gm = Value();
+                    modeGiven = true;
+                    if (int.TryParse(gm, NumberStyles.Integer, CultureInfo.InvariantCulture, out int mode) && mode is >= 0 and <= 2) o.Mode = mode;
+                    else Debug.LogWarning($"--mode \"{gm}\" is not 0 (timed run), 1 (S-K-A-T-E) or 2 (free skating); using {o.Mode}.");
                     break;
                 case "--scenario":
-                    if (Value() is { } name) o.Scenario = name;
+                    string name = Value();
+                    if (!choices.Scenarios.Contains(name, StringComparer.Ordinal))
+                        throw new CommandLineException($"--scenario: there is no scripted ride \"{name}\". Scenarios: {string.Join(", ", choices.Scenarios)}.");
+                    o.Scenario = name;
                     break;
                 case "--run-seconds":
-                    if (Value() is { } rs)
-                    {
-                        if (float.TryParse(rs, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) && seconds > 0f && seconds <= 3600f) o.RunSeconds = seconds;
-                        else Debug.LogWarning($"--run-seconds \"{rs}\" is not a number of seconds (0 … 3600); the timed run keeps its length.");
-                    }
+                    string rs = Value();
+                    if (float.TryParse(rs, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) && seconds > 0f && seconds <= 3600f) o.RunSeconds = seconds;
+                    else Debug.LogWarning($"--run-seconds \"{rs}\" is not a number of seconds (0 … 3600); the timed run keeps its length.");
                     break;
                 case "--frame-delay":
-                    if (Value() is { } fd)
-                    {
-                        if (int.TryParse(fd, NumberStyles.Integer, CultureInfo.InvariantCulture, out int ms) && ms is >= 0 and <= MaxFrameDelayMs) o.FrameDelayMs = ms;
-                        else Debug.LogWarning($"--frame-delay \"{fd}\" is not a number of milliseconds (0 … {MaxFrameDelayMs}); no delay.");
-                    }
+                    string fd = Value();
+                    if (int.TryParse(fd, NumberStyles.Integer, CultureInfo.InvariantCulture, out int ms) && ms is >= 0 and <= MaxFrameDelayMs) o.FrameDelayMs = ms;
+                    else Debug.LogWarning($"--frame-delay \"{fd}\" is not a number of milliseconds (0 … {MaxFrameDelayMs}); no delay.");
                     break;
                 case "--touch": o.Touch = true; break;
                 case "--hidden": o.Hidden = true; break;
                 case "--msaa": o.Msaa = true; break;
                 case "--preview": o.Preview = true; break;
+                case "--help" or "-h": o.Help = true; break;
                 default:
-                    if (flag.StartsWith("--rider-preview", StringComparison.Ordinal)) o.Preview = true;
-                    else Debug.LogWarning($"Unknown option \"{flag}\" ignored.");
+                    // The preview scene reads its pose from this flag itself.
+                    if (flag == Kickturn.Content.Rider.RiderPreviewScene.Switch
+                        || flag.StartsWith(Kickturn.Content.Rider.RiderPreviewScene.Switch + "=", StringComparison.Ordinal)) o.Preview = true;
+                    else if (flag.StartsWith('-')) throw new CommandLineException($"Unknown option \"{flag}\". Options: {string.Join(" ", s_flags)}. {UsageHint}");
+                    else throw new CommandLineException($"\"{flag}\" is not an option (options start with --). {UsageHint}");
                     break;
             }
         }
         if (modeGiven && o.Map is null && o.Scenario is null) Debug.LogWarning("--mode needs --map N to start a run; ignored.");
+        o.ModeGiven = modeGiven;
         return o;
     }
 
-    private static float? Seconds(string flag, string? text, float? fallback)
+    private const string UsageHint = "--help lists the options.";
+
+    /// <summary>The whole number <paramref name="text"/> when it is one of <paramref name="valid"/>; otherwise the line is refused, listing them.</summary>
+    private static int Choose(string flag, string text, IReadOnlyList<int> valid, string what, string listName)
     {
-        if (text is null) return fallback;
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && valid.Contains(n)) return n;
+        string list = string.Join(", ", valid.Select(v => v.ToString(CultureInfo.InvariantCulture)));
+        string extra = flag == "--map" ? " (developer scenes open with --scene N or --preview)" : "";
+        throw new CommandLineException($"{flag} {text}: there is no such {what}. {listName}: {list}{extra}.");
+    }
+
+    private static float? Seconds(string flag, string text)
+    {
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0f && float.IsFinite(s)) return s;
         Debug.LogWarning($"{flag} \"{text}\" is not a number of seconds; ignored.");
-        return fallback;
+        return null;
     }
 
     private static bool TryParseSize(string text, out int width, out int height)
     {
         width = height = 0;
-        int x = text.IndexOfAny(new[] { 'x', 'X' });
+        int x = text.IndexOfAny(['x', 'X']);
         return x > 0
             && int.TryParse(text.AsSpan(0, x), NumberStyles.Integer, CultureInfo.InvariantCulture, out width)
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out height)

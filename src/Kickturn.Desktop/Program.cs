@@ -6,13 +6,6 @@ using Kickturn.Desktop.Rendering;
 using Kickturn.Platform.Headless;
 using Kickturn.Scenarios;
 
-HostOptions options = HostOptions.Parse(args);
-if (!DesktopHost.HasDisplay(out string reason))
-{
-    Console.Error.WriteLine(reason);
-    return DesktopHost.NoDisplayExitCode;
-}
-
 var engine = new Engine();
 // Frames never wait for the disk, and a kill or log-out saves what is pending first.
 StoredSettings.BackgroundWrites = true;
@@ -21,6 +14,23 @@ ShutdownSignals.SaveSettingsOnExit();
 const int PreviewSceneIndex = 900;
 Kickturn.Content.Rider.RiderPreviewScene.Register(PreviewSceneIndex);
 Kickturn.GameSetup.RegisterScenes();
+
+// The command line is checked before any window opens: a start it cannot describe is refused.
+HostOptions options;
+try
+{
+    options = HostOptions.Parse(args, LaunchChoices.FromGame());
+}
+catch (CommandLineException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return HostOptions.UsageExitCode;
+}
+if (options.Help)
+{
+    Console.WriteLine(HostOptions.Usage);
+    return 0;
+}
 
 // A scripted ride feeds the game from its script instead of the keyboard.
 RiderScenario? scenario = options.Scenario is { } scenarioName ? ScenarioRegistry.Find(scenarioName) : null;
@@ -37,8 +47,8 @@ host.WindowOpened += () =>
     gui = new GuiRenderer(host.Textures!);
     engine.Gui.FontMetrics = gui.Metrics;
 };
-// A scenario without --map rides its own map.
-int? map = options.Map ?? scenario?.Map;
+// A scenario without --map and --mode rides its own map in the mode it needs.
+(int? map, int mode) = options.RunToStart(scenario?.Map, scenario?.Mode);
 bool runPending = map.HasValue && !options.Preview;
 host.BeforeFrame += () =>
 {
@@ -46,7 +56,7 @@ host.BeforeFrame += () =>
     if (!runPending) return;
     // The first scene is up: start the run from it, the way the menu does.
     runPending = false;
-    if (Kickturn.RunLauncher.StartRun(map!.Value, options.Mode) is not null && scenario is not null)
+    if (Kickturn.RunLauncher.StartRun(map!.Value, mode) is not null && scenario is not null)
         ScenarioDriver.Begin(scenario, scriptedInput!);
 };
 host.DrawOverlay += () => gui?.Draw(engine.Gui.DrawList);

@@ -13,6 +13,25 @@ public static class GameSetup
     /// <summary>The engine demo park, for looking at the engine in the window (<c>--scene 50</c>).</summary>
     public const int DemoSceneIndex = 50;
 
+    /// <summary>A built-in map: the scene a run can be started on.</summary>
+    public readonly record struct MapScene(int BuildIndex, string Name, Action<Scene> Build);
+
+    /// <summary>The built-in maps in menu order; every one is registered by <see cref="RegisterScenes"/>.</summary>
+    public static IReadOnlyList<MapScene> Maps { get; } =
+    [
+        new(Map1.BuildIndex, "Map 1", Map1.Build),
+        new(Map2.BuildIndex, "Map 2", Map2.Build),
+        new(Map3.BuildIndex, "Map 3", Map3.Build),
+    ];
+
+    /// <summary>True when <paramref name="buildIndex"/> is one of the built-in maps (not the menu or a developer scene).</summary>
+    public static bool IsMap(int buildIndex)
+    {
+        foreach (MapScene map in Maps)
+            if (map.BuildIndex == buildIndex) return true;
+        return false;
+    }
+
     public static void RegisterScenes()
     {
         // Progress is written at the end of the frame it changes in, not only when the save timer comes round.
@@ -21,8 +40,6 @@ public static class GameSetup
         RiderSoundClips.PrepareInBackground();
         MenuScene.Register();
         SceneManager.Register(DemoSceneIndex, "Demo", DemoScene.Build);
-        SceneManager.Register(Map1.BuildIndex, "Map 1", Map1.Build);
-        SceneManager.Register(Map2.BuildIndex, "Map 2", Map2.Build);
-        SceneManager.Register(Map3.BuildIndex, "Map 3", Map3.Build);
+        foreach (MapScene map in Maps) SceneManager.Register(map.BuildIndex, map.Name, map.Build);
     }
 }

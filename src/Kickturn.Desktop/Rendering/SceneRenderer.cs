@@ -18,7 +18,8 @@ namespace Kickturn.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    /// <summary>Shadow map resolution; 2048² keeps shadows at quality 1 inside the frame budget on a software GPU.</summary>
+    /// <summary>Shadow map resolution; 2048² keeps shadows at quality 1 inside the frame budget on a software GPU.
+    /// A context that cannot hold a target that large gets the largest it can.</summary>
     public const int ShadowMapSize = 2048;
 
     private readonly TextureCache _textures;
@@ -27,7 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private FrameLighting _lighting;
     private int _frame;
     private readonly SkyPass _sky = new();
-    private readonly ShadowMap _shadow = new(ShadowMapSize);
+    private readonly ShadowMap _shadow;
     private readonly Shader _depthShader;
     private Raylib_cs.Material _depthMaterial;
     private readonly GpuTexture _white;
@@ -73,9 +74,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public NVector3 center, extents;   // GL space
     }
 
-    public SceneRenderer(TextureCache textures)
+    public SceneRenderer(TextureCache textures, GlLimits limits)
     {
         _textures = textures;
+        _shadow = new ShadowMap(Math.Min(ShadowMapSize, limits.MaxTargetSize));
         _white = new GpuTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _depthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         _depthMaterial = Raylib.LoadMaterialDefault();

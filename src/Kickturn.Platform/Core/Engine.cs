@@ -345,6 +345,7 @@ public sealed class Engine
 
     internal void RegisterScene(int buildIndex, string name, Action<Scene> build) => _sceneBuilders[buildIndex] = (name, build);
     internal bool IsSceneRegistered(int buildIndex) => _sceneBuilders.ContainsKey(buildIndex);
+    internal IReadOnlyList<int> RegisteredSceneIndices() => _sceneBuilders.Keys.Order().ToArray();
 
     internal void RequestSceneLoad(int buildIndex)
     {

@@ -14,6 +14,9 @@ public static class SceneManager
 
     public static bool IsRegistered(int buildIndex) => Engine.Require().IsSceneRegistered(buildIndex);
 
+    /// <summary>The build indices of every registered scene, in ascending order.</summary>
+    public static IReadOnlyList<int> GetRegisteredBuildIndices() => Engine.Require().RegisteredSceneIndices();
+
     /// <summary>Raised after a scene was built and made active.</summary>
     public static event Action<Scene>? sceneLoaded;
 
