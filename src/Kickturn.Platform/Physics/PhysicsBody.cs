@@ -45,6 +45,11 @@ internal sealed class PhysicsBody
     public Quaternion WrittenRotation;
     public JVector PreStepVelocity;
 
+    /// <summary>The pose after the last step that left it whole (see <see cref="RunawayGuard"/>).</summary>
+    public JVector LastWholePosition;
+    public JQuaternion LastWholeOrientation;
+    public bool HasWholePose;
+
     private bool _hasMovePosition, _hasMoveRotation;
     private Vector3 _movePosition;
     private Quaternion _moveRotation;

@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly PhysicsSettings _settings;
     private readonly RayCaster _rays = new();
     private readonly SphereCaster _spheres = new();
+    private readonly RunawayGuard _runaways = new();
     private readonly TriggerTracker _triggers;
     private readonly ContactTracker _contacts;
     private readonly Collision _collision = new();
@@ -112,6 +113,7 @@ public sealed partial class PhysicsWorld : IDisposable
             JVector w = m.J.AngularVelocity;
             float max = rb.maxAngularVelocity;
             if (w.LengthSquared() > max * max) m.J.AngularVelocity = w * (max / w.Length());
+            RunawayGuard.HoldSpeed(m.J);
         }
     }
 
@@ -120,6 +122,7 @@ public sealed partial class PhysicsWorld : IDisposable
         // Parents before children: a child's world pose is only right once its parent is in place.
         foreach (PhysicsBody m in _movers)
         {
+            if (m.IsDynamic) _runaways.Check(m);
             m.StepDone();
             if (m.IsKinematic)
             {

@@ -1,0 +1,65 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Kickturn.Platform;
+
+/// <summary>
+/// Keeps one bad body from ending the game. A stiff chain of joints (a tumbling rag doll's arm wedged in a ramp)
+/// can feed the solver back on itself until a body's speed grows without bound and its pose turns into NaN;
+/// the physics library then throws from its next step, and the frame loop with it. Before each step a body's
+/// speed is held to <see cref="MaxSpeed"/> (far above anything the game moves at); after it, a body whose pose or
+/// motion is no longer a number is put back, at rest, where it last was whole, with one log line per world.
+/// </summary>
+internal sealed class RunawayGuard
+{
+    /// <summary>Metres per second no body of the game comes near (a falling rider reaches ~30), yet small enough
+    /// that a runaway stays a number.</summary>
+    public const float MaxSpeed = 1000f;
+
+    private bool _warned;
+
+    public static void HoldSpeed(RigidBody body)
+    {
+        JVector v = body.Velocity;
+        float sq = v.LengthSquared();
+        if (sq <= MaxSpeed * MaxSpeed) return;
+        // NaN compares false above, so only a number too large gets here; a NaN is caught after the step.
+        body.Velocity = v * (MaxSpeed / MathF.Sqrt(sq));
+    }
+
+    /// <summary>After a step: keeps the last whole pose, or puts a body that lost it back there.</summary>
+    public void Check(PhysicsBody m)
+    {
+        RigidBody j = m.J;
+        if (IsWhole(j))
+        {
+            m.LastWholePosition = j.Position;
+            m.LastWholeOrientation = j.Orientation;
+            m.HasWholePose = true;
+            return;
+        }
+        if (m.HasWholePose)
+        {
+            j.Position = m.LastWholePosition;
+            j.Orientation = m.LastWholeOrientation;
+        }
+        else
+        {
+            j.Position = m.Transform.position.ToJitter();
+            j.Orientation = JQuaternion.Identity;
+        }
+        j.Velocity = JVector.Zero;
+        j.AngularVelocity = JVector.Zero;
+        if (_warned) return;
+        _warned = true;
+        Debug.LogWarning($"Physics: the body of \"{m.Transform.gameObject.name}\" ran away (its motion stopped being a number); it is put back at rest where it last was.");
+    }
+
+    private static bool IsWhole(RigidBody j)
+    {
+        JVector p = j.Position, v = j.Velocity, w = j.AngularVelocity;
+        JQuaternion q = j.Orientation;
+        return float.IsFinite(p.X + p.Y + p.Z) && float.IsFinite(v.X + v.Y + v.Z) && float.IsFinite(w.X + w.Y + w.Z)
+               && float.IsFinite(q.X + q.Y + q.Z + q.W);
+    }
+}
