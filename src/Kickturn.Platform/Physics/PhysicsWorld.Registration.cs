@@ -63,7 +63,10 @@ public sealed partial class PhysicsWorld
             ProcessPending();
         }
         if (_toRebuild.Count > 0 || _toRefit.Count > 0) RebuildQueued();
-        if (_jointsDirty) SyncJoints();
+        // Joints are built from the bodies' poses; before a step those are the transforms just pushed. A query
+        // does not push them, so joints built then would fit a stale pose, and the next step would tear the
+        // bodies apart to meet it (a rag doll shown again flew off when the camera looked for walls first).
+        if (_jointsDirty && pushTransforms) SyncJoints();
         if (_moversUnsorted) SortMovers();
     }
 

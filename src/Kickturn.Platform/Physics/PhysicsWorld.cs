@@ -113,7 +113,7 @@ public sealed partial class PhysicsWorld : IDisposable
             JVector w = m.J.AngularVelocity;
             float max = rb.maxAngularVelocity;
             if (w.LengthSquared() > max * max) m.J.AngularVelocity = w * (max / w.Length());
-            RunawayGuard.HoldSpeed(m.J);
+            RunawayGuard.HoldSpeed(m.J, rb.maxLinearVelocity);
         }
     }
 

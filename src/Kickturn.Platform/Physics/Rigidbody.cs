@@ -52,6 +52,10 @@ public sealed class Rigidbody : Component
     /// <summary>Spin is capped at this many radians per second.</summary>
     public float maxAngularVelocity { get => _maxAngularVelocity; set => _maxAngularVelocity = NonNegative(value, _maxAngularVelocity, "maxAngularVelocity"); }
 
+    /// <summary>Speed is capped at this many metres per second before every step (no cap unless set).</summary>
+    public float maxLinearVelocity { get => _maxLinearVelocity; set => _maxLinearVelocity = NonNegative(value, _maxLinearVelocity, "maxLinearVelocity"); }
+    private float _maxLinearVelocity = float.PositiveInfinity;
+
     public bool useGravity { get => _useGravity; set => _useGravity = value; }
 
     /// <summary>Kinematic bodies ignore forces and the solver; game code moves them and they push dynamic bodies.</summary>

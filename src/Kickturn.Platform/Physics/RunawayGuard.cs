@@ -18,13 +18,15 @@ internal sealed class RunawayGuard
 
     private bool _warned;
 
-    public static void HoldSpeed(RigidBody body)
+    /// <summary>Holds the body to <paramref name="ownLimit"/> (its Rigidbody's maxLinearVelocity) or <see cref="MaxSpeed"/>.</summary>
+    public static void HoldSpeed(RigidBody body, float ownLimit)
     {
+        float max = MathF.Min(MaxSpeed, ownLimit);
         JVector v = body.Velocity;
         float sq = v.LengthSquared();
-        if (sq <= MaxSpeed * MaxSpeed) return;
+        if (sq <= max * max) return;
         // NaN compares false above, so only a number too large gets here; a NaN is caught after the step.
-        body.Velocity = v * (MaxSpeed / MathF.Sqrt(sq));
+        body.Velocity = v * (max / MathF.Sqrt(sq));
     }
 
     /// <summary>After a step: keeps the last whole pose, or puts a body that lost it back there.</summary>

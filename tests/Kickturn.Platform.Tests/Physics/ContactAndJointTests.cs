@@ -124,6 +124,47 @@ public class ContactAndJointTests
         Assert.False(shoulder.isBuilt);
     }
 
+    public enum QueryBetween { None, Ray, Sphere }
+
+    /// <summary>
+    /// A jointed pair left lying, then put somewhere else in a new pose and its joints rebuilt around it (as a
+    /// rag doll shown again at the next bail does), with a query (the camera's sight line) before the next step.
+    /// Returns where the arm is a second later.
+    /// </summary>
+    private static Vector3 ShownAgainInANewPose(QueryBetween query)
+    {
+        using var host = new HeadlessHost();
+        Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+        GameObject torso = Box("torso", new Vector3(0f, 0.3f, 0f), new Vector3(0.4f, 0.6f, 0.25f));
+        Rigidbody torsoBody = torso.AddComponent<Rigidbody>();
+        GameObject arm = Box("arm", new Vector3(0.35f, 0.5f, 0f), new Vector3(0.5f, 0.12f, 0.12f));
+        arm.AddComponent<Rigidbody>().mass = 0.3f;
+        HingeJoint elbow = arm.AddComponent<HingeJoint>();
+        elbow.connectedBody = torsoBody;
+        elbow.anchor = new Vector3(-0.25f, 0f, 0f);
+        host.RunSeconds(1f);
+
+        // Far away, standing, the arm bent: the new pose, and the joint built again around it.
+        torso.transform.SetPositionAndRotation(new Vector3(10f, 2f, 5f), Quaternion.Euler(0f, 90f, 0f));
+        arm.transform.SetPositionAndRotation(torso.transform.TransformPoint(new Vector3(0.3f, 0.3f, 0f)), torso.transform.rotation * Quaternion.Euler(0f, 0f, 40f));
+        elbow.limits = new JointLimits(-30f, 30f);
+        elbow.useLimits = true;
+        if (query == QueryBetween.Ray) Physics.Raycast(new Vector3(0f, 5f, 0f), Vector3.down, 20f);
+        if (query == QueryBetween.Sphere) Physics.SphereCast(new Vector3(0f, 5f, 0f), 0.25f, Vector3.down, out _, 20f);
+        host.RunSeconds(1f);
+        return arm.transform.position;
+    }
+
+    [Theory]
+    [InlineData(QueryBetween.Ray)]
+    [InlineData(QueryBetween.Sphere)]
+    public void A_query_before_the_step_does_not_build_joints_around_a_stale_pose(QueryBetween query)
+    {
+        Vector3 expected = ShownAgainInANewPose(QueryBetween.None);
+        Vector3 withQuery = ShownAgainInANewPose(query);
+        Assert.True(Vector3.Distance(expected, withQuery) < 1e-3f, $"with a {query} cast the arm ends at {withQuery}, without at {expected}");
+    }
+
     [Fact]
     public void Kept_alive_objects_are_still_hit_by_rays_after_a_scene_load()
     {

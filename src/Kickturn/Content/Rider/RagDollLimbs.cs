@@ -12,6 +12,10 @@ public static class RagDollLimbs
     /// <summary>The board weighs a bone's mass, so its 250 × speed push sends it on a quarter faster than the rider.</summary>
     public const float BoardMass = 4f;
     public const float Drag = 0.1f, AngularDrag = 2f, MaxSpin = 15f;
+
+    /// <summary>No limb of a tumbling rider moves faster than this (m/s): a bail at top speed and a fall from a
+    /// vert ramp stay well below it, while a limb caught in a stiff joint chain cannot be flung off by the solver.</summary>
+    public const float MaxSpeed = 30f;
     public const float Friction = 0.8f;
 
     public enum JointKind { None, Ball, Hinge }

@@ -100,6 +100,7 @@ public static class RagDollTemplate
         rb.drag = RagDollLimbs.Drag;
         rb.angularDrag = RagDollLimbs.AngularDrag;
         rb.maxAngularVelocity = RagDollLimbs.MaxSpin;
+        rb.maxLinearVelocity = RagDollLimbs.MaxSpeed;
     }
 
     private static void SetLayer(Transform t, int layer)
