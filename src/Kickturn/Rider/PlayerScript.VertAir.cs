@@ -8,6 +8,10 @@ public sealed partial class PlayerScript
 {
     /// <summary>How quickly the arc closes in on its apex and its end: this fraction of the distance per second.</summary>
     private const float VertApproachRate = 2.2f;
+    /// <summary>The arc ends at least this far inside the end of the coping it started from: the board's length on the face.</summary>
+    private const float VertLandInset = 1f;
+    /// <summary>Degrees per second the board turns on the way down of a plain air, to face down the ramp.</summary>
+    private const float VertBoardTurnRate = 270f;
 
     /// <summary>Starts vert air (or a coping slide, when the rider meets the coping at a shallow angle).</summary>
     public void VertAir(Transform from)
@@ -50,12 +54,20 @@ public sealed partial class PlayerScript
 
         VertPoint = position + forward * (1f + Speed / SkillsVertAir);
         float r = Vector3.Distance(position, VertPoint);
-        LandPoint = position + from.right * (side * r * 2f) + new Vector3(0f, -0.5f, 0f);
+        CopingScript? coping = from.GetComponent<CopingScript>();
+        float reach = r * 2f;
+        if (coping is null || coping.CornerAngle <= 0f)
+        {
+            // Near the end of a ramp the arc goes the way there is room for it, and never past the coping's end.
+            float room = RoomAlongCoping(from, position, side), roomOtherWay = RoomAlongCoping(from, position, -side);
+            if (room < reach && roomOtherWay > room) side = -side;
+            reach = Mathf.Clamp(Mathf.Max(room, roomOtherWay), 0f, reach);
+        }
+        LandPoint = position + from.right * (side * reach) + new Vector3(0f, -0.5f, 0f);
 
         _rigidbody.isKinematic = true;
         Anim?.SetBool("Fly", true);
 
-        CopingScript? coping = from.GetComponent<CopingScript>();
         if (coping is not null && coping.CornerAngle > 0f)
         {
             // Round a corner: the longer the arc, the more of the corner it turns through.
@@ -77,6 +89,19 @@ public sealed partial class PlayerScript
             LastVertTime = Time.time;
             _transform.Rotate(Vector3.right, 30f, Space.Self);
         }
+    }
+
+    /// <summary>
+    /// How far an arc from <paramref name="position"/> may go along the coping <paramref name="from"/> toward
+    /// <paramref name="side"/> before it would leave the coping's end (less the board's length on the face).
+    /// </summary>
+    private static float RoomAlongCoping(Transform from, Vector3 position, float side)
+    {
+        BoxCollider? box = from.GetComponent<BoxCollider>();
+        if (box is null) return float.MaxValue;
+        float half = box.size.x * 0.5f - VertLandInset;
+        float along = Vector3.Dot(position - from.position, from.right);
+        return side > 0f ? half - along : half + along;
     }
 
     /// <summary>
@@ -137,6 +162,7 @@ public sealed partial class PlayerScript
             return;
         }
 
+        TurnBoardDownTheRamp(step);
         float e = Vector3.Distance(position, VertPoint) * step * VertApproachRate;
         float dL = Vector3.Distance(position, LandPoint);
         // Never past the end point: a long step would otherwise carry the rider into the ramp.
@@ -145,7 +171,43 @@ public sealed partial class PlayerScript
         {
             EndVertArc();
             SuperAllignWithGround();
+            FaceDownTheFallLine();
         }
+    }
+
+    /// <summary>Straight down the surface the rider stands on, seen from its up axis; zero on the flat.</summary>
+    private Vector3 FallLine()
+    {
+        Vector3 down = Vector3.ProjectOnPlane(Vector3.down, _transform.up);
+        return down.sqrMagnitude < 1e-4f ? Vector3.zero : down.normalized;
+    }
+
+    /// <summary>
+    /// On the way down of an air with no salto under way, the board (the salto pivot, which kept its heading at
+    /// the apex while the body turned toward the end of the arc) turns to face down the ramp, so it comes down
+    /// nose first rather than still pointing up the face. Spins are the model's own and stay as they are.
+    /// </summary>
+    private void TurnBoardDownTheRamp(float step)
+    {
+        if (!SaltoObj || SaltoDir != 0f || SaltoRotated != 0f) return;
+        Vector3 fall = FallLine();
+        if (fall == Vector3.zero) return;
+        Quaternion target = Quaternion.LookRotation(fall, _transform.up);
+        SaltoObj!.rotation = Quaternion.RotateTowards(SaltoObj.rotation, target, VertBoardTurnRate * step);
+    }
+
+    /// <summary>
+    /// Back on the face: the body, which flew toward the end of the arc, turns about its up axis to head down the
+    /// fall line and ride away down the ramp. The board and the model keep their world heading, so a spin or a
+    /// salto is judged at the landing as it was flown.
+    /// </summary>
+    private void FaceDownTheFallLine()
+    {
+        Vector3 fall = FallLine();
+        if (fall == Vector3.zero) return;
+        Quaternion board = SaltoObj ? SaltoObj!.rotation : Quaternion.identity;
+        _transform.rotation = Quaternion.LookRotation(fall, _transform.up);
+        if (SaltoObj) SaltoObj!.rotation = board;
     }
 
     /// <summary>Leaves the arc: physics again, and no new arc for half a second.</summary>

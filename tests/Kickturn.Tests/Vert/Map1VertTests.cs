@@ -23,7 +23,7 @@ public sealed class Map1VertTests : IDisposable
     private bool Until(Func<bool> condition, float seconds) => _ride.RunUntil(condition, seconds);
 
     [Fact]
-    public void StraightUpTheVertRampTheArcPeaksAboveTheEntryAndEndsTwiceItsHeightAlongTheCoping()
+    public void StraightUpTheVertRampTheArcPeaksAboveTheEntryAndEndsTwiceItsHeightAlongTheCopingOrAtItsEnd()
     {
         Play(new VertAirScenario());
         float speedAtEntry = 0f;
@@ -35,11 +35,14 @@ public sealed class Map1VertTests : IDisposable
         }, 3f), "no vert air");
 
         // Straight up the face: the apex is 1 + speed / SkillsVertAir above the entry, the end twice that along the
-        // coping (toward its left, world +x here) and half a unit lower than the entry.
+        // coping (toward its left, world +x here) but no nearer its end than a metre, and half a unit lower than the entry.
         float r = 1f + speedAtEntry / Rider.SkillsVertAir;
         Vector3 apex = Rider.VertPoint, end = Rider.LandPoint;
         Assert.Equal(VertAirScenario.Start.x, apex.x, 2);
-        Vector3 expected = apex + Map1Layout.Vert.CopingRight * (-2f * r) + new Vector3(0f, -r - 0.5f, 0f);
+        Vector3 toEnd = -Map1Layout.Vert.CopingRight;
+        float room = Map1Layout.Vert.CopingLength / 2f - 1f - Vector3.Dot(apex - Map1Layout.Vert.CopingCenter, toEnd);
+        Assert.True(room < 2f * r, $"the start no longer shows the arc held on the ramp: room {room}, 2r {2f * r}");
+        Vector3 expected = apex + toEnd * room + new Vector3(0f, -r - 0.5f, 0f);
         Assert.True(Vector3.Distance(expected, end) < 0.02f, $"end {end}, expected {expected} (r {r})");
         Assert.True(Rider.GetComponent<Rigidbody>()!.isKinematic);
 

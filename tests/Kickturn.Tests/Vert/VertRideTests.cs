@@ -37,14 +37,8 @@ public sealed class VertRideTests : IDisposable
         Assert.Equal(-4f, apex.x, 2);
         Assert.True(end.y > VertPark.Radius, "the end is below the straight wall");
 
-        // Over the top the player steers the board round to come down nose first.
-        bool steering = false;
-        Assert.True(_park.Host.RunUntil(() =>
-        {
-            steering = Kickturn.Scenarios.Vert.VertAirScenario.SteerNoseFirst(_park.Host.Input, Rider, steering);
-            return Rider.VertPoint.IsZero;
-        }, 300));
-        if (steering) _park.Host.Input.ClearAxisOverride("Horizontal");
+        // No steering over the top: the plain air comes down by itself.
+        Assert.True(_park.Host.RunUntil(() => Rider.VertPoint.IsZero, 300));
         Assert.False(Rider.Falling);
         Assert.True(Vector3.Distance(R.position, end) < 1f);
         Assert.False(_park.Body.isKinematic);

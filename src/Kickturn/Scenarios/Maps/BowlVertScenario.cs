@@ -1,12 +1,11 @@
 using Kickturn.Content.Maps;
 using Kickturn.Platform.Headless;
-using Kickturn.Scenarios.Vert;
 
 namespace Kickturn.Scenarios.Maps;
 
 /// <summary>
 /// "bowl-vert", map 3: rolls north across the bowl's floor at speed, straight up its north wall and into the air
-/// over the coping, steering the board round over the top to come back down nose first.
+/// over the coping, and back down the wall without touching the keys: the board comes round on its own.
 /// </summary>
 public sealed class BowlVertScenario : PlacedRide
 {
@@ -19,8 +18,6 @@ public sealed class BowlVertScenario : PlacedRide
     public const float StartYaw = 0f;
     public const float StartSpeed = 15f;
 
-    private bool _steering;
-
     public override string Name => "bowl-vert";
     public override int Map => 3;
     public override float Duration => 6f;
@@ -32,12 +29,5 @@ public sealed class BowlVertScenario : PlacedRide
     // "Press Down": the arc over the coping unless pulling back.
     protected override void BeforePlacing(PlayerScript rider) => rider.ToFlyOut = 1;
 
-    protected override void Ride(ScriptedInput input, PlayerScript rider)
-        => _steering = VertAirScenario.SteerNoseFirst(input, rider, _steering);
-
-    public override void End(ScriptedInput input)
-    {
-        if (_steering) input.ClearAxisOverride("Horizontal");
-        _steering = false;
-    }
+    protected override void Ride(ScriptedInput input, PlayerScript rider) { }
 }

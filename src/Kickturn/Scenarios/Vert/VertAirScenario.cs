@@ -6,8 +6,7 @@ namespace Kickturn.Scenarios.Vert;
 /// <summary>
 /// Map 1: rolls north at speed straight up the vert ramp. <see cref="FlyOutChoice"/> is the rider's "To fly out
 /// over ramps" setting; <see cref="Crouch"/> holds the jump control all the way, <see cref="PullBack"/> pulls back
-/// on the throttle high on the face. Over the top the rider steers the board round to come down nose first, as a
-/// player does: carried straight up and back without a turn, the board would come down far across the way down.
+/// on the throttle high on the face. Nothing is steered over the top: a plain air comes back down the face nose first.
 /// </summary>
 public class VertAirScenario : PlacedRide
 {
@@ -20,10 +19,7 @@ public class VertAirScenario : PlacedRide
     public bool Crouch { get; }
     public bool PullBack { get; }
 
-    private bool _crouching, _pulling, _steering;
-
-    /// <summary>Close enough to straight ahead to let go of the steering.</summary>
-    public const float StraightEnough = 8f;
+    private bool _crouching, _pulling;
 
     public VertAirScenario() : this(1, false, false) { }
 
@@ -58,35 +54,13 @@ public class VertAirScenario : PlacedRide
             input.SetAxisOverride("Vertical", -1f);
             _pulling = true;
         }
-        _steering = SteerNoseFirst(input, rider, _steering);
-    }
-
-    /// <summary>
-    /// While over the top of a vert arc, steers the spin toward the board pointing straight ahead and lets go once
-    /// it does; returns whether it is steering now.
-    /// </summary>
-    public static bool SteerNoseFirst(ScriptedInput input, PlayerScript rider, bool steering)
-    {
-        // The board's heading on the rider as the landing will read it (the flip pivot's turn included).
-        Quaternion onRider = rider.Model ? Quaternion.Inverse(rider.transform.rotation) * rider.Model!.transform.rotation : Quaternion.identity;
-        float yaw = Mathf.Repeat(onRider.eulerAngles.y, 360f);
-        bool overTheTop = !rider.VertPoint.IsZero && rider.HitVertPoint;
-        float offStraight = yaw < 180f ? yaw : 360f - yaw;
-        if (overTheTop && offStraight > StraightEnough)
-        {
-            input.SetAxisOverride("Horizontal", yaw > 180f ? 1f : -1f);
-            return true;
-        }
-        if (steering) input.ClearAxisOverride("Horizontal");
-        return false;
     }
 
     public override void End(ScriptedInput input)
     {
         if (_crouching) input.ReleaseKey(KeyCode.Space);
         if (_pulling) input.ClearAxisOverride("Vertical");
-        if (_steering) input.ClearAxisOverride("Horizontal");
-        _crouching = _pulling = _steering = false;
+        _crouching = _pulling = false;
     }
 }
 
