@@ -74,6 +74,10 @@ public static class SettingKeys
     /// <summary>int: above 0 = first-person camera in runs; absent = third person.</summary>
     public const string IsCamFirstPerson = "IsCamFirstPerson";
 
+    /// <summary>int: 1 = the on-screen touch controls with the mouse as the finger instead of the keyboard (the
+    /// desktop's own choice; <c>--touch</c> forces it for one session); absent = keyboard.</summary>
+    public const string TouchControls = "TouchControls";
+
     /// <summary>float: third-person camera sideways offset; written with the others when the distance is unset.</summary>
     public const string CamTargetX = "CamTargetX";
 

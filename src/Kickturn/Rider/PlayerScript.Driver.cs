@@ -17,7 +17,7 @@ public sealed partial class PlayerScript
     private IEnumerator SetUp()
     {
         Anim = Model ? Model!.GetComponent<Animator>() : null;
-        FirstPerson = StoredSettings.GetInt("IsCamFirstPerson") > 0;
+        FirstPerson = StoredSettings.GetInt(Persistence.SettingKeys.IsCamFirstPerson) > 0;
         _ScreenWidth = Screen.width;
         _ScreenHeight = Screen.height;
         _transform = transform;
@@ -31,7 +31,7 @@ public sealed partial class PlayerScript
         MenToMap = GameObject.Find("MenuToMapPfb(Clone)");
         ControlWith = SteeringChoice.ForRun(touchControls: !OnPC);
         HideControls = SteeringChoice.ControlsHidden(touchControls: !OnPC);
-        ToFlyOut = StoredSettings.GetInt("ToFlyOut");
+        ToFlyOut = StoredSettings.GetInt(Persistence.SettingKeys.ToFlyOut);
         MainCam = GameObject.FindWithTag("MainCamera");
         yield return null;
 
@@ -53,7 +53,7 @@ public sealed partial class PlayerScript
             ThirdPersonCamSetup();
         }
         GetExtraSkills();
-        AudioListener.volume = StoredSettings.GetInt("Mute") == 1 ? 0f : 1f;
+        AudioListener.volume = StoredSettings.GetInt(Persistence.SettingKeys.Mute) == 1 ? 0f : 1f;
         // Made now, while the map loads, rather than in the frame of the first bail or trick.
         PrepareRagDoll();
         NumberTexts.Warm();

@@ -22,7 +22,13 @@ public sealed partial class PlayerScript
         // Turn through a right angle plus however steeply the rider is pitched as it comes in.
         Vector3 forward = _transform.forward;
         TrannyTurn = 90f + Vector3.Angle(forward, new Vector3(forward.x, 0f, forward.z));
+
+        // Said on screen, drifting away: the rider was carried over the lip.
+        SpawnFloatingText(TransitionTextPosition, 0.04f, TransitionText, Color.white)?.StartMoving();
     }
+
+    public const string TransitionText = "Transition";
+    private static readonly Vector3 TransitionTextPosition = new(0.6f, 0.4f, 0f);
 
     /// <summary>
     /// One frame of the transition (<paramref name="time"/> of it), in steps no longer than the physics step; the

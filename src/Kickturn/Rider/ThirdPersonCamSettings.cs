@@ -1,3 +1,5 @@
+using Kickturn.Persistence;
+
 namespace Kickturn;
 
 /// <summary>
@@ -7,9 +9,11 @@ namespace Kickturn;
 /// </summary>
 public readonly record struct ThirdPersonCamSettings(float TargetX, float Distance, float Height, float Damping)
 {
-    public const string TargetXKey = "CamTargetX", DistanceKey = "CamDistance", HeightKey = "CamHeight", DampingKey = "CamDamping";
+    private const string TargetXKey = SettingKeys.CamTargetX, DistanceKey = SettingKeys.CamDistance,
+        HeightKey = SettingKeys.CamHeight, DampingKey = SettingKeys.CamDamping;
 
-    public static readonly ThirdPersonCamSettings Defaults = new(0f, 2.9f, 0.96f, 3f);
+    public static readonly ThirdPersonCamSettings Defaults = new(SettingKeys.DefaultCamTargetX, SettingKeys.DefaultCamDistance,
+        SettingKeys.DefaultCamHeight, SettingKeys.DefaultCamDamping);
 
     public static ThirdPersonCamSettings Load()
     {

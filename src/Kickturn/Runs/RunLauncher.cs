@@ -13,7 +13,7 @@ public static class RunLauncher
     public static float? TimedRunSeconds;
 
     /// <summary>True when the rider takes the on-screen touch controls rather than the keyboard.</summary>
-    public static bool TouchControls => ForceTouchControls || StoredSettings.GetInt("TouchControls") == 1;
+    public static bool TouchControls => ForceTouchControls || StoredSettings.GetInt(Persistence.SettingKeys.TouchControls) == 1;
 
     /// <summary>
     /// Starts map <paramref name="map"/> in game mode <paramref name="mode"/> (0 timed, 1 S-K-A-T-E, 2 free).

@@ -94,6 +94,7 @@ public static class TrickTable
     private static TrickRow Grab(string state, string name, int pointsPerSecond) => new(TrickKind.Grab, state, name, pointsPerSecond, true);
     private static TrickRow Flip(string state, string name, int points) => new(TrickKind.Flip, state, name, points, false);
     private static TrickRow Again(string state, int baseIndex, bool held) => new(TrickKind.Repeat, state, "", 0, held, baseIndex);
+    private static TrickRow Tweak(string state, int baseIndex, TrickRow grab) => new(TrickKind.Repeat, state, "", grab.Points, true, baseIndex);
     private static TrickRow Grind(string state, string name, int pointsPerSecond) => new(TrickKind.Grind, state, name, pointsPerSecond, true);
     private static TrickRow ManualRow(string state, string name, int pointsPerSecond) => new(TrickKind.Manual, state, name, pointsPerSecond, true);
 
@@ -109,11 +110,12 @@ public static class TrickTable
         t[5] = Grab("Tailgrab", "Tailgrab", 120);
         t[6] = Grab("Mute", "Mute", 160);
         t[7] = Grab("Japan", "Japan", 200);
-        // Tweaked holds of the first four grabs: held past the reach, the grab is tweaked and counts again.
-        t[12] = Again("IndyTweak", 0, held: true);
-        t[13] = Again("MelonTweak", 1, held: true);
-        t[14] = Again("StalefishTweak", 2, held: true);
-        t[15] = Again("MethodTweak", 3, held: true);
+        // Tweaked holds of the first four grabs: held past the reach, the grab is tweaked and counts again, and
+        // goes on scoring while held at its grab's rate (a tweak worth nothing would stop a held grab's count).
+        t[12] = Tweak("IndyTweak", 0, t[0]);
+        t[13] = Tweak("MelonTweak", 1, t[1]);
+        t[14] = Tweak("StalefishTweak", 2, t[2]);
+        t[15] = Tweak("MethodTweak", 3, t[3]);
 
         // The sixteen grinds and slides, by the animation's "Slide" kind (see BuildGrindKinds).
         t[8] = Grind("Grind5050", "50-50 Grind", 100);

@@ -95,6 +95,43 @@ public sealed class TrickRides : IDisposable
         }
     }
 
+    /// <summary>A long drop holding an Indy long enough for it to be tweaked.</summary>
+    private sealed class IndyHoldRide : TrickRideScenario
+    {
+        public IndyHoldRide()
+        {
+            StartSpeed = 4f;
+            DropHeight = 27f;
+            Modifier = KeyCode.LeftShift;
+            TrickKey = KeyCode.Alpha0 + (TrickTable.CodeForState(0) - 8);
+            TrickDelay = 0.1f;
+            TrickHold = GrabHoldRide.HoldSeconds;
+        }
+
+        public override string Name => "test-indy-hold";
+    }
+
+    [Fact]
+    public void AGrabHeldIntoItsTweakGoesOnScoringAtTheGrabsRate()
+    {
+        TrickRideScenario s = Play<IndyHoldRide>();
+        int tweak = TrickTable.RepeatOf(0);
+        int pendingBefore = 0, addedInTweak = 0, tweakFrames = 0;
+        Assert.True(UntilLanded(s, 6f, () =>
+        {
+            if (Rider.CurrentTrick == tweak + 1)
+            {
+                tweakFrames++;
+                addedInTweak += Rider.TrickPointsThisFly - pendingBefore;
+            }
+            pendingBefore = Rider.TrickPointsThisFly;
+        }), "never landed");
+        Assert.True(tweakFrames > 30, $"the Indy was tweaked for only {tweakFrames} frames");
+        // At least the grab's own rate for the time held in the tweak (on top of the tweak's points on entry).
+        float heldSeconds = tweakFrames * Dt;
+        Assert.True(addedInTweak >= Rider.TrickPoints[0] * heldSeconds, $"the held tweak added {addedInTweak} points in {heldSeconds:0.00} s");
+    }
+
     [Fact]
     public void ASecondKickflipLineAllocatesNothingFromTakeOffToLanding()
     {

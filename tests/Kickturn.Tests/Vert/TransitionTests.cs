@@ -40,9 +40,16 @@ public sealed class TransitionTests : IDisposable
     [Fact]
     public void ASteepRiserIsTurnedOverTheLipToFaceDownTheRamp()
     {
+        Rider.PointsTextPfb = Kickturn.Content.Hud.PointsTextTemplate.Create();
         FlyIn(-60f, 0f);
         Assert.Same(_park.Tranny!.gameObject, Rider.Trannying);
         Assert.True(_park.Body.isKinematic);
+        // Said on screen at its place, drifting away at once.
+        GuiTextScript said = Assert.Single(GameObject.FindObjectsOfType<GuiTextScript>(), t => t.text == PlayerScript.TransitionText);
+        Assert.Equal(1, said.Do);
+        Assert.Equal(0.6f, said.Position.x, 3);
+        Assert.InRange(said.Position.y, 0.4f, 0.45f);
+        Assert.Equal(Mathf.RoundToInt(0.04f * Screen.width), (int)said.fontSize);
         Assert.Equal(150f, Rider.TrannyTurn, 2);
         float start = Rider.LastTranny;
         Assert.Equal(Time.time, start, 4);
