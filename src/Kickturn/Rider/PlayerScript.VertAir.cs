@@ -12,6 +12,17 @@ public sealed partial class PlayerScript
     private const float VertLandInset = 1f;
     /// <summary>Degrees per second the board turns on the way down of a plain air, to face down the ramp.</summary>
     private const float VertBoardTurnRate = 270f;
+    /// <summary>How far above the face the arc ends: the rider's height over the board, and a little air.</summary>
+    private const float VertLandHeight = 0.58f;
+    /// <summary>The arc comes down this far below where it left the face.</summary>
+    private const float VertLandDrop = 0.5f;
+    /// <summary>How much shorter each look for a face under the end of the arc is, when the last found none.</summary>
+    private const float VertLandSearchStep = 0.75f;
+    /// <summary>A face whose normal rises less than this is upright (a vert wall under its lip).</summary>
+    private const float UprightFace = 0.05f;
+
+    /// <summary>The normal of the face the arc ends on; zero when none was found and the arc ends in the air.</summary>
+    private Vector3 _vertLandNormal;
 
     /// <summary>Starts vert air (or a coping slide, when the rider meets the coping at a shallow angle).</summary>
     public void VertAir(Transform from)
@@ -63,22 +74,23 @@ public sealed partial class PlayerScript
             if (room < reach && roomOtherWay > room) side = -side;
             reach = Mathf.Clamp(Mathf.Max(room, roomOtherWay), 0f, reach);
         }
-        LandPoint = position + from.right * (side * reach) + new Vector3(0f, -0.5f, 0f);
-
-        _rigidbody.isKinematic = true;
-        Anim?.SetBool("Fly", true);
-
+        Vector3 along = from.right * side, outOfFace = from.forward;
         if (coping is not null && coping.CornerAngle > 0f)
         {
             // Round a corner: the longer the arc, the more of the corner it turns through.
             float g = firstSide ? 90f - coping.CornerAngle : coping.CornerAngle;
-            float k = Mathf.Clamp(Vector3.Distance(position, LandPoint) - 0.5f, 0f, 7f);
+            float k = Mathf.Clamp(Mathf.Sqrt(reach * reach + VertLandDrop * VertLandDrop) - 0.5f, 0f, 7f);
             float turn = -side * (g / 7f * k);
             Quaternion q = Quaternion.AngleAxis(turn, Vector3.up);
             VertPoint = position + q * (VertPoint - position);
-            LandPoint = position + q * (LandPoint - position);
+            along = q * along;
+            outOfFace = q * outOfFace;
             _transform.Rotate(Vector3.up, turn, Space.World);
         }
+        LandPoint = VertLandPoint(position, along, outOfFace, reach);
+
+        _rigidbody.isKinematic = true;
+        Anim?.SetBool("Fly", true);
 
         if (FliesOut())
         {
@@ -89,6 +101,35 @@ public sealed partial class PlayerScript
             LastVertTime = Time.time;
             _transform.Rotate(Vector3.right, 30f, Space.Self);
         }
+    }
+
+    /// <summary>
+    /// Where the arc from <paramref name="position"/> ends: <paramref name="reach"/> along <paramref name="along"/>
+    /// and a little lower, brought onto the ramp face there (just above it), which on a sloped face lies further out
+    /// than the lip; over an upright face it stays where the rider left the face. Where no face lies that far along
+    /// (past a ramp's end or round a corner), the arc is shortened until it ends over one; with none at all it
+    /// keeps its full length.
+    /// </summary>
+    private Vector3 VertLandPoint(Vector3 position, Vector3 along, Vector3 outOfFace, float reach)
+    {
+        Vector3 drop = new(0f, -VertLandDrop, 0f);
+        Vector3 inward = Vector3.ProjectOnPlane(-outOfFace, Vector3.up).normalized;
+        float d = reach;
+        for (; d >= 0f; d -= VertLandSearchStep)
+        {
+            // Look into the ramp level with the end point, from out in front of it: the first thing met is its face.
+            Vector3 end = position + along * d + drop;
+            if (!Physics.Raycast(end - inward * 3f, inward, out RaycastHit hit, 6f, GroundMask)) continue;
+            if (hit.normal.y > 0.95f || Vector3.Dot(hit.normal, inward) > -0.2f) continue;
+            // An upright face stands where the rider left it: the arc ends where it always did.
+            if (Mathf.Abs(hit.normal.y) < UprightFace) break;
+            _vertLandNormal = hit.normal;
+            return hit.point + hit.normal * VertLandHeight;
+        }
+        _vertLandNormal = Vector3.zero;
+        // No face anywhere along: the arc keeps its full length.
+        if (d < 0f) d = reach;
+        return position + along * d + drop;
     }
 
     /// <summary>
@@ -155,7 +196,7 @@ public sealed partial class PlayerScript
             return;
         }
 
-        if (!IsSlopeVert())
+        if (SomethingBeforeTheLandPoint())
         {
             EndVertArc();
             StartCoroutine(Fall(true));
@@ -167,12 +208,37 @@ public sealed partial class PlayerScript
         float dL = Vector3.Distance(position, LandPoint);
         // Never past the end point: a long step would otherwise carry the rider into the ramp.
         _transform.position = Vector3.MoveTowards(position, LandPoint, e);
-        if (dL < 1f)
+        // Over a face found for it, the arc is flown all the way down to just above the face; ended a metre
+        // short, a short arc dropped the rider from up to a metre over a sloped face, turned across it.
+        bool down = _vertLandNormal == Vector3.zero ? dL < 1f : dL <= e;
+        if (down)
         {
+            Vector3 landNormal = _vertLandNormal;
             EndVertArc();
+            // Stand on the face the arc came down onto, so the probe that puts the rider on it looks straight at it.
+            if (landNormal != Vector3.zero) TurnUpOnto(landNormal);
             SuperAllignWithGround();
             FaceDownTheFallLine();
         }
+    }
+
+    /// <summary>
+    /// The path-ahead probe of the way down, which ends the arc in a bail: only as far as the end of the arc, since
+    /// beyond it lies the face the arc comes down onto (on a sloped face, straight ahead of the rider).
+    /// </summary>
+    private bool SomethingBeforeTheLandPoint()
+    {
+        Vector3 origin = SlopeProbeOrigin(), forward = _transform.forward;
+        float length = Mathf.Min(1.5f, Vector3.Dot(LandPoint - origin, forward));
+        return length > 0f && Physics.Raycast(origin, forward, length, GroundMask);
+    }
+
+    /// <summary>Turns the body so its up axis is <paramref name="up"/>; the board keeps its world rotation.</summary>
+    private void TurnUpOnto(Vector3 up)
+    {
+        Quaternion board = SaltoObj ? SaltoObj!.rotation : Quaternion.identity;
+        _transform.rotation = Quaternion.FromToRotation(_transform.up, up) * _transform.rotation;
+        if (SaltoObj) SaltoObj!.rotation = board;
     }
 
     /// <summary>Straight down the surface the rider stands on, seen from its up axis; zero on the flat.</summary>
@@ -216,6 +282,7 @@ public sealed partial class PlayerScript
         HitVertPoint = false;
         VertPoint = Vector3.zero;
         LandPoint = Vector3.zero;
+        _vertLandNormal = Vector3.zero;
         _rigidbody.isKinematic = false;
         LastVertTime = Time.time;
     }

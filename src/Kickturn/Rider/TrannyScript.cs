@@ -11,6 +11,9 @@ public sealed class TrannyScript : Behaviour
         PlayerScript? rider = PlayerScript.Of(other);
         if (rider is null) return;
         if (Time.time < LastHit + 0.5f || rider.Grounded) return;
+        // A rider on a vert-air arc keeps it: over a spine the arc off one lip rises through the other lip's volume,
+        // and turning it over there sent the rider down the far side instead of back onto its own face.
+        if (!rider.VertPoint.IsZero) return;
         // Only a rider heading over this lip, within 35° of the volume's axis.
         Vector3 f = rider.transform.forward;
         f.y = 0f;

@@ -6,7 +6,8 @@ namespace Kickturn.Tests.Vert;
 /// Vert air off every quarter pipe and vert ramp of every map, found from the built map (its coping volumes),
 /// with the run manager's rider, real probes and physics: the rider rolls up the face at the speed a player
 /// brings, from both ends of the coping and points between, holding the jump control so the coping gives it the
-/// arc. Every arc must end on the face the air started from, and the rider ride away down it without a bail.
+/// arc (a corner's short copings from their middles). Every arc must end on the face the air started from (round a
+/// corner, on the wall it joins), and the rider ride away out of that face without a bail.
 /// </summary>
 public sealed class EveryRampVertAirTests
 {
@@ -42,7 +43,7 @@ public sealed class EveryRampVertAirTests
     {
         using var ride = new RideFixture(map, mode: 2);
         float top = TopFlatSpeed(ride);
-        CopingScript[] copings = GameObject.FindObjectsOfType<CopingScript>().Where(IsVertFace)
+        CopingScript[] copings = GameObject.FindObjectsOfType<CopingScript>().Where(IsRiddenUp)
             .OrderBy(c => c.transform.parent!.name).ThenBy(c => c.transform.position.x).ThenBy(c => c.transform.position.z).ToArray();
         var failures = new List<string>();
         int airs = 0;
@@ -71,16 +72,10 @@ public sealed class EveryRampVertAirTests
     }
 
     /// <summary>
-    /// A straight coping over a face that stands vertical just under the lip: a vert ramp or a bowl wall. A drop-in
-    /// deck's face is ridden down, not up: its face-down volume turns a rider coming up it back down.
+    /// Every coping over a face a rider rides up: vert ramps, quarter pipes with sloped lips, the spine's two sides,
+    /// corners. A drop-in deck's face is ridden down, not up: its face-down volume turns a rider coming up it back down.
     /// </summary>
-    private static bool IsVertFace(CopingScript coping)
-    {
-        Transform c = coping.transform;
-        if (coping.CornerAngle > 0f || c.parent!.GetComponentInChildren<DropInScript>() is not null) return false;
-        return Physics.Raycast(c.position + c.forward + Vector3.down * 0.2f, -c.forward, out RaycastHit hit, 2f, Layers.GroundMask)
-            && Mathf.Abs(hit.normal.y) < 0.05f;
-    }
+    private static bool IsRiddenUp(CopingScript coping) => coping.transform.parent!.GetComponentInChildren<DropInScript>() is null;
 
     /// <summary>Where the face meets the flat in front of the coping, found by looking down ever further out.</summary>
     private static Vector3? FootOfFace(Transform coping)
@@ -124,16 +119,21 @@ public sealed class EveryRampVertAirTests
                 return highest < c.position.y - 0.5f ? null : $"no arc at the coping (at {R.position})";
             flew = true;
             Vector3 land = rider.LandPoint;
-            if (Mathf.Abs(Vector3.Dot(land - c.position, c.forward)) > 1.5f) return $"the air started elsewhere, toward {land}";
+            if (coping.CornerAngle <= 0f && Mathf.Abs(Vector3.Dot(land - c.position, c.forward)) > 1.5f) return $"the air started elsewhere, toward {land}";
             ride.Input.ReleaseKey(KeyCode.UpArrow);
             if (!ride.RunUntil(() => rider.VertPoint.IsZero, 5f)) return "the arc never ended";
             if (rider.Falling) return $"bailed on the arc at {R.position}";
 
-            // The end of the arc is on the face: looking back into the ramp from just out in front, the piece is there.
-            Vector3 face = -c.forward;
-            bool onFace = Physics.Raycast(land - face * 1.5f, face, out RaycastHit hit, 3f, Layers.GroundMask)
-                && hit.collider.transform.IsChildOf(c.parent!);
-            if (!onFace) return $"came down off the ramp at {land}";
+            // The end of the arc is on a ramp face (round a corner, the face of the wall it joins will do): just under
+            // the rider, across its up axis, there is a sloped or upright surface of a piece with a coping.
+            bool onFace = Physics.Raycast(R.position + R.up * 0.2f, -R.up, out RaycastHit hit, 1.5f, Layers.GroundMask)
+                && hit.normal.y < 0.95f && hit.collider.transform.parent is { } piece
+                && piece.GetComponentInChildren<CopingScript>() is not null
+                && (coping.CornerAngle > 0f || hit.collider.transform.IsChildOf(c.parent!));
+            if (!onFace) return $"came down off the ramp at {R.position}, toward {land}";
+            // Riding away means out of the face landed on: round a corner, that is the joining wall's way out.
+            Vector3 outOfFace = Vector3.ProjectOnPlane(hit.normal, Vector3.up).normalized;
+            Vector3 landed = R.position;
 
             // Touch-down heading: down the fall line of the face.
             if (!ride.RunUntil(() => rider.Grounded || rider.Falling, 1f)) return $"never touched down after the arc (at {R.position})";
@@ -141,14 +141,14 @@ public sealed class EveryRampVertAirTests
             if (rider.Falling) return $"bailed at touch-down, heading {R.forward}";
             Vector3 fall = Vector3.ProjectOnPlane(Vector3.down, R.up).normalized;
             float off = Vector3.Angle(R.forward, fall);
-            if (off > 15f) return $"touched down {off:F0}° off the fall line";
+            if (off > 15f) return $"touched down {off:F0}° off the fall line at {R.position}, the face's up {R.up}";
 
             // Rides away: back down the face and out across the flat, still standing.
             bool away = ride.RunUntil(() => rider.Falling
-                || (rider.Grounded && R.up.y > 0.97f && Vector3.Dot(R.position - c.position, c.forward) > 1f), 4f);
+                || (rider.Grounded && R.up.y > 0.97f && Vector3.Dot(R.position - landed, outOfFace) > 1f), 4f);
             if (rider.Falling) return $"bailed riding away at {R.position}";
             if (!away) return $"did not ride away (at {R.position}, heading {R.forward})";
-            if (Vector3.Dot(R.forward, c.forward) < 0.7f) return $"rode away across the ramp, heading {R.forward}";
+            if (Vector3.Dot(R.forward, outOfFace) < 0.7f) return $"rode away across the ramp, heading {R.forward}";
             return null;
         }
         finally

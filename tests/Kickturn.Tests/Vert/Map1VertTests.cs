@@ -35,7 +35,8 @@ public sealed class Map1VertTests : IDisposable
         }, 3f), "no vert air");
 
         // Straight up the face: the apex is 1 + speed / SkillsVertAir above the entry, the end twice that along the
-        // coping (toward its left, world +x here) but no nearer its end than a metre, and half a unit lower than the entry.
+        // coping (toward its left, world +x here) but no nearer its end than a metre, half a unit lower than the entry,
+        // and brought onto the face there: half a unit under the lip this ramp's face is already curving out.
         float r = 1f + speedAtEntry / Rider.SkillsVertAir;
         Vector3 apex = Rider.VertPoint, end = Rider.LandPoint;
         Assert.Equal(VertAirScenario.Start.x, apex.x, 2);
@@ -43,7 +44,10 @@ public sealed class Map1VertTests : IDisposable
         float room = Map1Layout.Vert.CopingLength / 2f - 1f - Vector3.Dot(apex - Map1Layout.Vert.CopingCenter, toEnd);
         Assert.True(room < 2f * r, $"the start no longer shows the arc held on the ramp: room {room}, 2r {2f * r}");
         Vector3 expected = apex + toEnd * room + new Vector3(0f, -r - 0.5f, 0f);
-        Assert.True(Vector3.Distance(expected, end) < 0.02f, $"end {end}, expected {expected} (r {r})");
+        Assert.True(Mathf.Abs(Vector3.Dot(end - expected, toEnd)) < 0.02f, $"end {end}, expected along the coping as {expected} (r {r})");
+        Assert.True(Physics.Raycast(end, -Map1Layout.Vert.CopingForward, out RaycastHit face, 2f, Layers.GroundMask), $"no face behind the end {end}");
+        Assert.True(face.normal.y > 0.05f && Vector3.Dot(face.normal, end - face.point) is > 0.5f and < 0.65f,
+            $"end {end} is not just above the sloped face (hit {face.point}, normal {face.normal})");
         Assert.True(Rider.GetComponent<Rigidbody>()!.isKinematic);
 
         // Up to the apex, then over toward the end.
