@@ -223,4 +223,15 @@ echo "distinct colours back at the menu: $n"
 awk -v c="$(changed 15-journey-results 16-journey-menu-again)" 'BEGIN { exit !(c > 0.3) }' || fail "Back To Menu did not return to the menu"
 stop_game
 
+echo "--- the GUI preview (one of each control, drawn by the desktop's GUI renderer)"
+set +e
+KICKTURN_DATA_DIR="$data_dir" dotnet "$app" --gui-preview "$OUT/17-gui-preview.png" >"$OUT/gui-preview.log" 2>&1
+code=$?
+set -e
+[ "$code" -eq 0 ] || { cat "$OUT/gui-preview.log"; fail "the GUI preview ended with code $code"; }
+[ -f "$OUT/17-gui-preview.png" ] || fail "the GUI preview wrote no picture"
+n=$(colours 17-gui-preview)
+echo "distinct colours in the GUI preview: $n"
+[ "$n" -ge 400 ] || fail "the GUI preview shows only $n colours"
+
 echo "window test passed; screenshots in $OUT"

@@ -50,7 +50,7 @@ internal sealed class DesktopHost
     /// host connects first and holds that connection until the window is up. Null with a reason when there is
     /// no display to open a window on; elsewhere a connection that holds nothing.
     /// </summary>
-    private static IDisposable? ReachDisplay(out string reason)
+    internal static IDisposable? ReachDisplay(out string reason)
     {
         reason = "";
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new NothingHeld();

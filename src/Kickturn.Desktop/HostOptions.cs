@@ -35,6 +35,7 @@ internal sealed class HostOptions
                                     keyboard); without --map and --mode it rides the scenario's own map and mode
           --frame-delay MS          wait MS milliseconds (0 ... 2000) after every frame, as a slow machine would
           --touch                   touch controls for this session: the mouse acts as the finger
+          --gui-preview PATH        draw one of each GUI control in a hidden window, save it as PATH (PNG), quit
           --help                    print this and quit
         """;
 
@@ -42,13 +43,15 @@ internal sealed class HostOptions
     [
         "--size", "--quality", "--screenshot", "--screenshot-after", "--quit-after", "--bench-fps", "--hidden", "--msaa",
         "--scene", "--preview", "--rider-preview", "--map", "--mode", "--run-seconds", "--scenario", "--frame-delay",
-        "--touch", "--help",
+        "--touch", "--gui-preview", "--help",
     ];
 
     public int Width = 1280;
     public int Height = 720;
     public int? Quality;
     public string? ScreenshotPath;
+    /// <summary>--gui-preview PATH: draw the GUI controls once into PATH and quit, without the game.</summary>
+    public string? GuiPreviewPath;
     public float ScreenshotAfter = 1f;
     public float? QuitAfter;
     public float? BenchSeconds;
@@ -105,6 +108,9 @@ internal sealed class HostOptions
                     break;
                 case "--screenshot":
                     o.ScreenshotPath = Value();
+                    break;
+                case "--gui-preview":
+                    o.GuiPreviewPath = Value();
                     break;
                 case "--screenshot-after":
                     o.ScreenshotAfter = Seconds(flag, Value()) ?? o.ScreenshotAfter;

@@ -31,6 +31,8 @@ if (options.Help)
     Console.WriteLine(HostOptions.Usage);
     return 0;
 }
+// A developer's look at the GUI skin and font, without the game.
+if (options.GuiPreviewPath is { } previewPath) return Kickturn.Desktop.Gui.GuiPreview.Run(previewPath);
 
 // A scripted ride feeds the game from its script instead of the keyboard.
 RiderScenario? scenario = options.Scenario is { } scenarioName ? ScenarioRegistry.Find(scenarioName) : null;

@@ -64,6 +64,13 @@ public class HostOptionsTests
         Assert.Equal(((int?)map, mode), o.RunToStart(rideMap, rideMode));
     }
 
+    [Fact]
+    public void The_gui_preview_takes_its_picture_path()
+    {
+        Assert.Equal("out/gui.png", HostOptions.Parse(["--gui-preview", "out/gui.png"], Choices).GuiPreviewPath);
+        Assert.Throws<CommandLineException>(() => HostOptions.Parse(["--gui-preview"], Choices));
+    }
+
     [Theory]
     [MemberData(nameof(StartingPoints))]
     public void The_documented_flags_choose_where_the_game_starts(string[] args, int scene, int? map, int mode, string? scenario, bool preview)

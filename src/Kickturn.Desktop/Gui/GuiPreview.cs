@@ -14,14 +14,18 @@ internal static class GuiPreview
 {
     public static int Run(string pngPath, int width = 1280, int height = 720)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Console.Error.WriteLine("GUI preview needs a display (set DISPLAY, e.g. run Xvfb :99 and DISPLAY=:99).");
-            return 2;
-        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, "Kickturn GUI preview");
+        // Held until the window is up, as the game's own start does: raylib crashes on a display it cannot open.
+        using (IDisposable? display = DesktopHost.ReachDisplay(out string reason))
+        {
+            if (display is null)
+            {
+                Console.Error.WriteLine(reason);
+                return DesktopHost.NoDisplayExitCode;
+            }
+            Raylib.InitWindow(width, height, "Kickturn GUI preview");
+        }
         var engine = new Engine();
         engine.SetScreenSize(width, height);
         var textures = new TextureCache();
