@@ -27,8 +27,11 @@ public static class SettingKeys
     /// <summary>The most points one skill takes.</summary>
     public const int SkillMaxPoints = 5;
 
-    private static readonly string[] s_skills = Numbered("Skills", SkillCount);
-    private static readonly string[] s_chal = Numbered("Chal", ChallengeKinds);
+    // The numbered keys' stems: each key is its stem followed by a number.
+    private const string SkillsStem = "Skills", ChalStem = "Chal", HighScoreStem = "HighScoreMap", SkateScoreStem = "SkateScoreMap";
+
+    private static readonly string[] s_skills = Numbered(SkillsStem, SkillCount);
+    private static readonly string[] s_chal = Numbered(ChalStem, ChallengeKinds);
 
     /// <summary>int: skill points spent on skill <paramref name="skill"/> (0 … 5); absent = 0.</summary>
     public static string Skills(int skill) => s_skills[skill];
@@ -38,13 +41,13 @@ public static class SettingKeys
 
     /// <summary>int: best timed-run score on the map with this scene index; absent = 0.</summary>
     public static string HighScoreMap(int sceneIndex)
-        => sceneIndex >= 0 && sceneIndex < s_highScores.Length ? s_highScores[sceneIndex] : "HighScoreMap" + sceneIndex.ToString(CultureInfo.InvariantCulture);
+        => sceneIndex >= 0 && sceneIndex < s_highScores.Length ? s_highScores[sceneIndex] : HighScoreStem + sceneIndex.ToString(CultureInfo.InvariantCulture);
 
     // Made once, so that a run storing its record allocates no key (scene indices of the built-in and custom parks).
-    private static readonly string[] s_highScores = Enumerable.Range(0, 64).Select(i => "HighScoreMap" + i.ToString(CultureInfo.InvariantCulture)).ToArray();
+    private static readonly string[] s_highScores = Enumerable.Range(0, 64).Select(i => HighScoreStem + i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     /// <summary>int: best S-K-A-T-E score (0 … 20) on the map with this scene index; absent = 0.</summary>
-    public static string SkateScoreMap(int sceneIndex) => "SkateScoreMap" + sceneIndex.ToString(CultureInfo.InvariantCulture);
+    public static string SkateScoreMap(int sceneIndex) => SkateScoreStem + sceneIndex.ToString(CultureInfo.InvariantCulture);
 
     // ---- Menu state ----
 
@@ -130,8 +133,8 @@ public static class SettingKeys
     /// </summary>
     public static bool IsWrittenAtOnce(string key)
         => key == AccPoints || key == PartsBody || key == CustomSetup || key == Design || key == BoardDesign
-           || key.StartsWith("Skills", StringComparison.Ordinal) || key.StartsWith("Chal", StringComparison.Ordinal)
-           || key.StartsWith("HighScoreMap", StringComparison.Ordinal) || key.StartsWith("SkateScoreMap", StringComparison.Ordinal)
+           || key.StartsWith(SkillsStem, StringComparison.Ordinal) || key.StartsWith(ChalStem, StringComparison.Ordinal)
+           || key.StartsWith(HighScoreStem, StringComparison.Ordinal) || key.StartsWith(SkateScoreStem, StringComparison.Ordinal)
            || key.StartsWith(ParkPrefix, StringComparison.Ordinal) || ColourKeys.Contains(key);
 
     /// <summary>int: 1 hides the on-screen controls in keyboard mode (the keys do it all); absent = shown.</summary>
