@@ -108,10 +108,10 @@ internal sealed class GuiNavigation
         if (_lastDefault >= 0) { FocusOn(_last[_lastDefault]); return; }
         int best = 0;
         float bestDistance = float.MaxValue;
-        Vector2 from = Centre(_focusRect);
+        Vector2 from = _focusRect.center;
         for (int i = 0; i < _lastCount; i++)
         {
-            float d = (Centre(_last[i].Rect) - from).sqrMagnitude;
+            float d = (_last[i].Rect.center - from).sqrMagnitude;
             if (d < bestDistance) { bestDistance = d; best = i; }
         }
         FocusOn(_last[best]);
@@ -148,13 +148,13 @@ internal sealed class GuiNavigation
     /// </summary>
     private Item? Nearest(Vector2 d)
     {
-        Vector2 from = Centre(_focusRect);
+        Vector2 from = _focusRect.center;
         Item? best = null;
         float bestScore = float.MaxValue;
         for (int i = 0; i < _lastCount; i++)
         {
             if (_last[i].Id == _focusId) continue;
-            Vector2 v = Centre(_last[i].Rect) - from;
+            Vector2 v = _last[i].Rect.center - from;
             float ahead = v.x * d.x + v.y * d.y;
             if (ahead <= 1f) continue;
             float side = MathF.Abs(v.x * d.y - v.y * d.x);
@@ -198,6 +198,4 @@ internal sealed class GuiNavigation
 
     private static bool SamePlace(Rect a, Rect b)
         => MathF.Abs(a.x - b.x) < 2f && MathF.Abs(a.y - b.y) < 2f && MathF.Abs(a.width - b.width) < 2f && MathF.Abs(a.height - b.height) < 2f;
-
-    private static Vector2 Centre(Rect r) => new(r.x + 0.5f * r.width, r.y + 0.5f * r.height);
 }

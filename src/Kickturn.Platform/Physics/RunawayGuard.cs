@@ -58,10 +58,6 @@ internal sealed class RunawayGuard
     }
 
     private static bool IsWhole(RigidBody j)
-    {
-        JVector p = j.Position, v = j.Velocity, w = j.AngularVelocity;
-        JQuaternion q = j.Orientation;
-        return float.IsFinite(p.X + p.Y + p.Z) && float.IsFinite(v.X + v.Y + v.Z) && float.IsFinite(w.X + w.Y + w.Z)
-               && float.IsFinite(q.X + q.Y + q.Z + q.W);
-    }
+        => JitterConversions.IsFinite(j.Position) && JitterConversions.IsFinite(j.Orientation)
+           && JitterConversions.IsFinite(j.Velocity) && JitterConversions.IsFinite(j.AngularVelocity);
 }
