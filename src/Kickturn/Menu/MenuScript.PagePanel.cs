@@ -11,6 +11,10 @@ public sealed partial class MenuScript
 
     private PageText? _pageText;
     private Vector2 _pageScroll;
+    // Each block's height, measured once for the width and font size it was laid out at.
+    private float[] _blockHeights = [];
+    private float _measuredWidth = -1f;
+    private int _measuredFont = -1;
     private GUIStyle? _pageHeading, _pageBody;
 
     /// <summary>Shows <paramref name="page"/>'s text in the panel (read from the game's files once per showing).</summary>
@@ -19,6 +23,7 @@ public sealed partial class MenuScript
         ShownPage = page;
         _pageText = PageText.Load(page);
         _pageScroll = Vector2.zero;
+        _measuredWidth = -1f;
     }
 
     public void ClosePage()
@@ -43,18 +48,17 @@ public sealed partial class MenuScript
         var view = new Rect(panel.x + 0.02f * w, panel.y + 0.1f * h, panel.width - 0.03f * w, panel.height - 0.12f * h);
         float textWidth = view.width - 0.03f * w;
         float gap = 0.012f * h;
+        IReadOnlyList<PageText.Block> blocks = _pageText.Blocks;
+        MeasureBlocks(blocks, textWidth);
         float total = 0f;
-        foreach (PageText.Block b in _pageText.Blocks)
-            total += Style(b).CalcHeight(new GUIContent(b.Text), textWidth) + gap;
+        for (int i = 0; i < blocks.Count; i++) total += _blockHeights[i] + gap;
 
         _pageScroll = GUI.BeginScrollView(view, _pageScroll, new Rect(0f, 0f, textWidth, total));
         float y = 0f;
-        foreach (PageText.Block b in _pageText.Blocks)
+        for (int i = 0; i < blocks.Count; i++)
         {
-            GUIStyle style = Style(b);
-            float height = style.CalcHeight(new GUIContent(b.Text), textWidth);
-            GUI.Label(new Rect(0f, y, textWidth, height), b.Text, style);
-            y += height + gap;
+            GUI.Label(new Rect(0f, y, textWidth, _blockHeights[i]), blocks[i].Text, Style(blocks[i]));
+            y += _blockHeights[i] + gap;
         }
         GUI.EndScrollView();
 
@@ -66,4 +70,13 @@ public sealed partial class MenuScript
     }
 
     private GUIStyle Style(PageText.Block b) => b.Heading ? _pageHeading! : _pageBody!;
+
+    private void MeasureBlocks(IReadOnlyList<PageText.Block> blocks, float width)
+    {
+        if (width == _measuredWidth && _pageBody!.fontSize == _measuredFont && _blockHeights.Length == blocks.Count) return;
+        _blockHeights = new float[blocks.Count];
+        for (int i = 0; i < blocks.Count; i++) _blockHeights[i] = Style(blocks[i]).CalcHeight(new GUIContent(blocks[i].Text), width);
+        _measuredWidth = width;
+        _measuredFont = _pageBody!.fontSize;
+    }
 }
