@@ -26,7 +26,7 @@ for signal in TERM KILL; do
   pid=$!
   wid=""
   for _ in $(seq 100); do
-    wid=$(xdotool search --name '^Kickturn$' 2>/dev/null | head -n 1) || true
+    wid=$(xdotool search --all --pid "$pid" --name '^Kickturn$' 2>/dev/null | head -n 1) || true
     [ -n "$wid" ] && break
     kill -0 "$pid" 2>/dev/null || fail "the game ended at start"
     sleep 0.2

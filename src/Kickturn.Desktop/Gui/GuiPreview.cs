@@ -26,7 +26,8 @@ internal static class GuiPreview
             }
             Raylib.InitWindow(width, height, "Kickturn GUI preview");
         }
-        var engine = new Engine();
+        // The host's engine when there is one (the game made it before reading the command line).
+        Engine engine = Engine.Current ?? new Engine();
         engine.SetScreenSize(width, height);
         var textures = new TextureCache();
         var renderer = new GuiRenderer(textures);
