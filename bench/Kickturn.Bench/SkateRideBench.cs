@@ -1,6 +1,6 @@
+using Kickturn.Platform.Headless;
 using Kickturn.Scenarios;
 using Kickturn.Scenarios.Skate;
-using Kickturn.Platform.Headless;
 using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Kickturn.Bench;

@@ -1,5 +1,5 @@
-using Stopwatch = System.Diagnostics.Stopwatch;
 using Kickturn.Content.Sounds;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Kickturn.Bench;
 

@@ -2,7 +2,6 @@ using Kickturn.Desktop;
 using Kickturn.Desktop.Audio;
 using Kickturn.Desktop.Gui;
 using Kickturn.Desktop.Input;
-using Kickturn.Desktop.Rendering;
 using Kickturn.Platform.Headless;
 using Kickturn.Scenarios;
 

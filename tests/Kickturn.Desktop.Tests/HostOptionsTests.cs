@@ -1,4 +1,3 @@
-using Kickturn.Desktop;
 using Kickturn.Scenarios;
 
 namespace Kickturn.Desktop.Tests;

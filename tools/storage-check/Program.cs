@@ -73,7 +73,8 @@ static int Fuzz(string[] options)
                 Environment.Exit(3);
             }
         }
-    }) { IsBackground = true };
+    })
+    { IsBackground = true };
     watchdog.Start();
 
     FuzzReport report = StoredDataFuzzer.Run(seed, inputs, first, keep, index =>

@@ -1,6 +1,6 @@
-using Stopwatch = System.Diagnostics.Stopwatch;
 using Kickturn.Persistence;
 using Kickturn.Platform.Headless;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Kickturn.Tools.StorageCheck;
 
@@ -25,6 +25,9 @@ public static class StoredDataFuzzer
     private const int BaseCount = 24;
 
     /// <summary>Runs inputs <paramref name="first"/> … first + count − 1 of <paramref name="seed"/>.</summary>
+    /// <param name="seed">Chooses the inputs; the same seed and number always make the same input.</param>
+    /// <param name="count">How many inputs to run.</param>
+    /// <param name="first">The number of the first input.</param>
     /// <param name="keepFailuresIn">When given, the files of every failing input are copied into a folder of their own there.</param>
     /// <param name="onInput">Called with each input's number before it runs (a watchdog's heartbeat).</param>
     public static FuzzReport Run(int seed, int count, int first = 0, string? keepFailuresIn = null, Action<int>? onInput = null)

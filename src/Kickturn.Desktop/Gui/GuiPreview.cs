@@ -1,7 +1,7 @@
 using Kickturn.Desktop.Rendering;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 using Color = Kickturn.Platform.Color;
+using RlColor = Raylib_cs.Color;
 using Texture2D = Kickturn.Platform.Texture2D;
 
 namespace Kickturn.Desktop.Gui;

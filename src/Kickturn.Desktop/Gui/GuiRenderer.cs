@@ -1,9 +1,9 @@
 using Kickturn.Desktop.Rendering;
 using Raylib_cs;
+using GpuTexture = Raylib_cs.Texture2D;
+using NVector2 = System.Numerics.Vector2;
 using PlatformColor = Kickturn.Platform.Color;
 using RlColor = Raylib_cs.Color;
-using NVector2 = System.Numerics.Vector2;
-using GpuTexture = Raylib_cs.Texture2D;
 
 namespace Kickturn.Desktop.Gui;
 

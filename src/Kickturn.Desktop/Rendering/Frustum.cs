@@ -17,9 +17,12 @@ internal struct Frustum
         var r3 = new Vector4(m.M41, m.M42, m.M43, m.M44);
         return new Frustum
         {
-            _left = r3 + r0, _right = r3 - r0,
-            _bottom = r3 + r1, _top = r3 - r1,
-            _near = r3 + r2, _far = r3 - r2,
+            _left = r3 + r0,
+            _right = r3 - r0,
+            _bottom = r3 + r1,
+            _top = r3 - r1,
+            _near = r3 + r2,
+            _far = r3 - r2,
         };
     }
 

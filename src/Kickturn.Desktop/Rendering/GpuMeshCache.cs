@@ -1,8 +1,8 @@
 using Raylib_cs;
-using PlatformMesh = Kickturn.Platform.Mesh;
 using GpuMesh = Raylib_cs.Mesh;
 using NVector2 = System.Numerics.Vector2;
 using NVector3 = System.Numerics.Vector3;
+using PlatformMesh = Kickturn.Platform.Mesh;
 
 namespace Kickturn.Desktop.Rendering;
 

@@ -1,8 +1,8 @@
 using Raylib_cs;
 using static Kickturn.Desktop.Rendering.ShaderSources;
+using NMatrix = System.Numerics.Matrix4x4;
 using NVector3 = System.Numerics.Vector3;
 using NVector4 = System.Numerics.Vector4;
-using NMatrix = System.Numerics.Matrix4x4;
 
 namespace Kickturn.Desktop.Rendering;
 

@@ -1,13 +1,13 @@
 using Raylib_cs;
 using static Kickturn.Desktop.Rendering.ShaderSources;
-using PlatformMesh = Kickturn.Platform.Mesh;
-using PlatformMaterial = Kickturn.Platform.Material;
-using PlatformColor = Kickturn.Platform.Color;
 using GpuMesh = Raylib_cs.Mesh;
 using GpuTexture = Raylib_cs.Texture2D;
+using NMatrix = System.Numerics.Matrix4x4;
 using NVector3 = System.Numerics.Vector3;
 using NVector4 = System.Numerics.Vector4;
-using NMatrix = System.Numerics.Matrix4x4;
+using PlatformColor = Kickturn.Platform.Color;
+using PlatformMaterial = Kickturn.Platform.Material;
+using PlatformMesh = Kickturn.Platform.Mesh;
 using Transform = Kickturn.Platform.Transform;
 
 namespace Kickturn.Desktop.Rendering;

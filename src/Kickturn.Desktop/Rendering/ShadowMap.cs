@@ -1,6 +1,6 @@
 using Raylib_cs;
-using NVector3 = System.Numerics.Vector3;
 using NMatrix = System.Numerics.Matrix4x4;
+using NVector3 = System.Numerics.Vector3;
 
 namespace Kickturn.Desktop.Rendering;
 

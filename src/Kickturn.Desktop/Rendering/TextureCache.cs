@@ -1,6 +1,6 @@
 using Raylib_cs;
-using PlatformTexture = Kickturn.Platform.Texture2D;
 using GpuTexture = Raylib_cs.Texture2D;
+using PlatformTexture = Kickturn.Platform.Texture2D;
 
 namespace Kickturn.Desktop.Rendering;
 

@@ -8,6 +8,8 @@ namespace Kickturn.Platform;
 /// </summary>
 public interface IAudioBackend
 {
+    /// <param name="clip">The sound to play.</param>
+    /// <param name="owner">The source the voice belongs to (its volume, pitch and position).</param>
     /// <param name="oneShot">True for a PlayOneShot voice (played once, then released); false for the source's main sound.</param>
     int CreateVoice(AudioClip clip, AudioSource owner, bool oneShot);
     /// <summary>The engine is done with the voice; a sound still fading out may finish.</summary>

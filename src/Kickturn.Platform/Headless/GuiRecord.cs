@@ -1,9 +1,11 @@
 namespace Kickturn.Platform.Headless;
 
 /// <summary>One control as the last GUI pass drew it.</summary>
+/// <param name="Kind">What sort of control drew this.</param>
 /// <param name="Rect">Screen pixels, after any scroll offset.</param>
 /// <param name="VisibleRect">The part of <paramref name="Rect"/> not clipped away by scroll views.</param>
 /// <param name="Text">The text as shown (rich-text tags removed), or the picture's name for picture-only controls.</param>
+/// <param name="Enabled">False when the control was drawn disabled (it ignores presses).</param>
 public readonly record struct GuiControlRecord(GuiControlKind Kind, Rect Rect, Rect VisibleRect, string Text, bool Enabled)
 {
     public override string ToString() => $"{Kind} \"{Text}\" {Rect}{(Enabled ? "" : " disabled")}";

@@ -55,6 +55,8 @@ internal sealed class TouchTracker
 
     /// <param name="key">Identifies the touch among the live ones (the mouse uses a key no finger can have).</param>
     /// <param name="reportedId">The fingerId the game sees.</param>
+    /// <param name="position">Where the touch starts, in screen pixels.</param>
+    /// <param name="now">The unscaled time the touch starts.</param>
     public void Begin(int key, int reportedId, Vector2 position, float now)
     {
         int existing = Find(key);

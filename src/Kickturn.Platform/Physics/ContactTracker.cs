@@ -94,7 +94,10 @@ internal sealed class ContactTracker
         JVector point = a.Body1.Position + contact.RelativePosition1;
         return new Touch
         {
-            A = c1, B = c2, BodyA = b1.Owner, BodyB = b2.Owner,
+            A = c1,
+            B = c2,
+            BodyA = b1.Owner,
+            BodyB = b2.Owner,
             Point = point.ToEngine(),
             Normal = contact.Normal.ToEngine(),
             VelocityA = b1.IsStatic ? Vector3.zero : b1.PreStepVelocity.ToEngine(),

@@ -1,5 +1,5 @@
-using Stopwatch = System.Diagnostics.Stopwatch;
 using JWorld = Jitter2.World;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Kickturn.Platform;
 

@@ -22,7 +22,7 @@ internal static class StoredFile
 
     public static EntryInfo Probe(string path) => FileProbe.Probe(path);
 
-    /// <summary>True when something that is not a regular file stands under <paramref name="path"/>.</summary>
+    /// <summary>True when something that is not a regular file stands where <paramref name="entry"/> was probed.</summary>
     public static bool IsInTheWay(EntryInfo entry) => entry.Kind is EntryKind.Directory or EntryKind.Other;
 
     /// <summary>Words for what stands in the way, for log lines.</summary>

@@ -1,5 +1,5 @@
-using Kickturn.Persistence;
 using System.Collections;
+using Kickturn.Persistence;
 
 namespace Kickturn;
 

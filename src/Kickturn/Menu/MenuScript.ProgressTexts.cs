@@ -1,5 +1,5 @@
-using Kickturn.Persistence;
 using System.Globalization;
+using Kickturn.Persistence;
 
 namespace Kickturn;
 

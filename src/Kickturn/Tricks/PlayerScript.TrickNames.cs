@@ -92,13 +92,14 @@ public sealed partial class PlayerScript
         TrickNameText = null;
     }
 
+    /// <summary>The labels made from the points-text template, kept for reuse, and the template they came from.</summary>
+    private FloatingTextPool? _floatingTexts;
+    private GameObject? _floatingTextsFrom;
+
     /// <summary>
     /// A floating text from the points-text template at <paramref name="position"/> (screen fractions, y from the
     /// bottom), its size a share of the screen width.
     /// </summary>
-    private FloatingTextPool? _floatingTexts;
-    private GameObject? _floatingTextsFrom;
-
     private GuiTextScript? SpawnFloatingText(Vector3 position, float sizeShare, string text, Color color)
     {
         if (PointsTextPfb is null) return null;

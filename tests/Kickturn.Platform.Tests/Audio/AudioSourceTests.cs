@@ -1,4 +1,3 @@
-using Kickturn.Platform.Headless;
 using static Kickturn.Platform.Headless.SoundRecord;
 
 namespace Kickturn.Platform.Tests.AudioPlayback;

@@ -82,14 +82,14 @@ public sealed class Map1Tests : IDisposable
             Assert.True(box.min.x >= -Map1Layout.HalfX && box.max.x <= Map1Layout.HalfX && box.min.z >= -Map1Layout.HalfZ && box.max.z <= Map1Layout.HalfZ,
                 $"{name} leaves the park: {box.min}..{box.max}");
         for (int i = 0; i < boxes.Count; i++)
-        for (int j = i + 1; j < boxes.Count; j++)
-        {
-            var (a, b) = (boxes[i].box, boxes[j].box);
-            // Pieces may stand flush against each other (a corner joins its quarter pipes), not inside each other.
-            const float flush = 0.01f;
-            bool overlap = a.min.x < b.max.x - flush && b.min.x < a.max.x - flush && a.min.z < b.max.z - flush && b.min.z < a.max.z - flush;
-            Assert.False(overlap, $"{boxes[i].Name} overlaps {boxes[j].Name}");
-        }
+            for (int j = i + 1; j < boxes.Count; j++)
+            {
+                var (a, b) = (boxes[i].box, boxes[j].box);
+                // Pieces may stand flush against each other (a corner joins its quarter pipes), not inside each other.
+                const float flush = 0.01f;
+                bool overlap = a.min.x < b.max.x - flush && b.min.x < a.max.x - flush && a.min.z < b.max.z - flush && b.min.z < a.max.z - flush;
+                Assert.False(overlap, $"{boxes[i].Name} overlaps {boxes[j].Name}");
+            }
     }
 
     [Theory]
@@ -170,12 +170,12 @@ public sealed class Map1Tests : IDisposable
         {
             Bounds b = part.Shape.Mesh.bounds;
             foreach (float x in new[] { b.min.x, b.max.x })
-            foreach (float z in new[] { b.min.z, b.max.z })
-            {
-                Vector3 w = p.ToWorld(part.ToPiece(new Vector3(x, 0f, z)));
-                min = Vector3.Min(min, w);
-                max = Vector3.Max(max, w);
-            }
+                foreach (float z in new[] { b.min.z, b.max.z })
+                {
+                    Vector3 w = p.ToWorld(part.ToPiece(new Vector3(x, 0f, z)));
+                    min = Vector3.Min(min, w);
+                    max = Vector3.Max(max, w);
+                }
         }
         return (min, max);
     }

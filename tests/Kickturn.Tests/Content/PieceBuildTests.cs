@@ -40,18 +40,18 @@ public sealed class PieceBuildTests : IDisposable
         int hits = 0;
         // A grid over the footprint, offset so no sample sits exactly on an edge of the profile.
         for (float fx = -0.5f; fx <= 0.5f; fx += 0.0625f)
-        for (float fz = -0.5f; fz <= 0.5f; fz += 0.0625f)
-        {
-            var local = new Vector3(fx * d.FootprintX * 0.999f + 0.0123f, 0f, fz * d.FootprintZ * 0.999f + 0.0171f);
-            Vector3 world = placed.ToWorld(local);
-            float? expected = d.SurfaceHeight(local.x, local.z);
-            if (expected is null) continue;
-            Assert.True(Physics.Raycast(world + Vector3.up * 20f, Vector3.down, out RaycastHit hit, 40f, mask),
-                $"{id}: nothing under {local} (expected {expected})");
-            Assert.Equal(expected.Value, hit.point.y, 2);
-            Assert.True(hit.normal.y > 0f, $"{id}: the surface at {local} faces down");
-            hits++;
-        }
+            for (float fz = -0.5f; fz <= 0.5f; fz += 0.0625f)
+            {
+                var local = new Vector3(fx * d.FootprintX * 0.999f + 0.0123f, 0f, fz * d.FootprintZ * 0.999f + 0.0171f);
+                Vector3 world = placed.ToWorld(local);
+                float? expected = d.SurfaceHeight(local.x, local.z);
+                if (expected is null) continue;
+                Assert.True(Physics.Raycast(world + Vector3.up * 20f, Vector3.down, out RaycastHit hit, 40f, mask),
+                    $"{id}: nothing under {local} (expected {expected})");
+                Assert.Equal(expected.Value, hit.point.y, 2);
+                Assert.True(hit.normal.y > 0f, $"{id}: the surface at {local} faces down");
+                hits++;
+            }
         Assert.True(hits >= 10, $"{id}: only {hits} samples landed on the piece");
     }
 

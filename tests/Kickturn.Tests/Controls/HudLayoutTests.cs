@@ -51,13 +51,13 @@ public sealed class HudLayoutTests
                 Assert.True(r.x >= -0.01f && r.y >= -0.01f && r.xMax <= w + 0.01f && r.yMax <= h + 0.01f, $"slot {s} {r} leaves the {w}x{h} screen");
             }
             for (int i = 0; i < slots.Length; i++)
-            for (int j = i + 1; j < slots.Length; j++)
-            {
-                Rect a = Slot(slots[i], w, h, controlWith), b = Slot(slots[j], w, h, controlWith);
-                float overlapX = MathF.Min(a.xMax, b.xMax) - MathF.Max(a.x, b.x);
-                float overlapY = MathF.Min(a.yMax, b.yMax) - MathF.Max(a.y, b.y);
-                Assert.False(overlapX > 0.5f && overlapY > 0.5f, $"slots {slots[i]} {a} and {slots[j]} {b} overlap on {w}x{h}");
-            }
+                for (int j = i + 1; j < slots.Length; j++)
+                {
+                    Rect a = Slot(slots[i], w, h, controlWith), b = Slot(slots[j], w, h, controlWith);
+                    float overlapX = MathF.Min(a.xMax, b.xMax) - MathF.Max(a.x, b.x);
+                    float overlapY = MathF.Min(a.yMax, b.yMax) - MathF.Max(a.y, b.y);
+                    Assert.False(overlapX > 0.5f && overlapY > 0.5f, $"slots {slots[i]} {a} and {slots[j]} {b} overlap on {w}x{h}");
+                }
         }
     }
 

@@ -20,13 +20,13 @@ public sealed class HudPictureTests
             Texture2D tex = T.SectorHighlights[d - 1];
             int lit = 0;
             for (int row = 0; row < tex.height; row += 2)
-            for (int x = 0; x < tex.width; x += 2)
-            {
-                if (tex.GetPixel(x, row).a < 0.5f) continue;
-                lit++;
-                int selects = TrickCircle.Direction(OnScreen(tex, x, row, circle), circle, W);
-                Assert.True(selects == d, $"highlight {d}: a lit pixel at ({x}, {row}) is on direction {selects}");
-            }
+                for (int x = 0; x < tex.width; x += 2)
+                {
+                    if (tex.GetPixel(x, row).a < 0.5f) continue;
+                    lit++;
+                    int selects = TrickCircle.Direction(OnScreen(tex, x, row, circle), circle, W);
+                    Assert.True(selects == d, $"highlight {d}: a lit pixel at ({x}, {row}) is on direction {selects}");
+                }
             // A sector of the ring is about a sixteenth of the square.
             Assert.True(lit > tex.width * tex.height / 4 / 40, $"highlight {d} lights only {lit} samples");
         }

@@ -1,5 +1,4 @@
 using Kickturn.Content.Hud;
-using Kickturn.Platform.Headless;
 using Kickturn.Scenarios;
 using Kickturn.Tests.Support;
 

@@ -41,13 +41,13 @@ public sealed class GrindChartTests
     {
         var seen = new HashSet<int>();
         foreach (GrindApproach a in GrindChart.Approaches)
-        for (int manual = 0; manual <= 2; manual++)
-        {
-            int right = GrindChart.KindFor(a, manual, +1), left = GrindChart.KindFor(a, manual, -1);
-            Assert.Equal(GrindChart.DependsOnSide(a) && manual > 0, right != left);
-            seen.Add(right);
-            seen.Add(left);
-        }
+            for (int manual = 0; manual <= 2; manual++)
+            {
+                int right = GrindChart.KindFor(a, manual, +1), left = GrindChart.KindFor(a, manual, -1);
+                Assert.Equal(GrindChart.DependsOnSide(a) && manual > 0, right != left);
+                seen.Add(right);
+                seen.Add(left);
+            }
         Assert.Equal(Enumerable.Range(1, 16), seen.Order());
     }
 

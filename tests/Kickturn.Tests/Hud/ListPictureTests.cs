@@ -47,9 +47,9 @@ public sealed class ListPictureTests : IClassFixture<ListPicturesFixture>
             Assert.True(l.Rect.xMin >= inside.xMin && l.Rect.yMin >= inside.yMin && l.Rect.xMax <= inside.xMax && l.Rect.yMax <= inside.yMax,
                 $"\"{l.Flat}\" at {l.Rect} leaves the panel {inside}");
         for (int i = 0; i < p.Labels.Count; i++)
-        for (int j = i + 1; j < p.Labels.Count; j++)
-            Assert.False(Overlap(p.Labels[i].Rect, p.Labels[j].Rect),
-                $"\"{p.Labels[i].Flat}\" {p.Labels[i].Rect} overlaps \"{p.Labels[j].Flat}\" {p.Labels[j].Rect}");
+            for (int j = i + 1; j < p.Labels.Count; j++)
+                Assert.False(Overlap(p.Labels[i].Rect, p.Labels[j].Rect),
+                    $"\"{p.Labels[i].Flat}\" {p.Labels[i].Rect} overlaps \"{p.Labels[j].Flat}\" {p.Labels[j].Rect}");
     }
 
     [Theory]
@@ -61,8 +61,8 @@ public sealed class ListPictureTests : IClassFixture<ListPicturesFixture>
         {
             int ink = 0;
             for (int y = (int)l.Rect.yMin; y < (int)MathF.Ceiling(l.Rect.yMax); y++)
-            for (int x = (int)l.Rect.xMin; x < (int)MathF.Ceiling(l.Rect.xMax); x++)
-                if (IsInk(At(p.Texture, x, y))) ink++;
+                for (int x = (int)l.Rect.xMin; x < (int)MathF.Ceiling(l.Rect.xMax); x++)
+                    if (IsInk(At(p.Texture, x, y))) ink++;
             int letters = l.Text.Count(c => !char.IsWhiteSpace(c));
             // Even the smallest glyph here (a full stop at 1.4 px per cell) leaves a couple of inked pixels.
             Assert.True(ink >= 2 * letters, $"\"{l.Flat}\" at {l.Rect} has only {ink} inked pixels for {letters} letters");
@@ -142,15 +142,15 @@ public sealed class ListPictureTests : IClassFixture<ListPicturesFixture>
     private static IEnumerable<(GrindApproach approach, int manual, int side, int kind)> ChartCells()
     {
         foreach (GrindApproach a in GrindChart.Approaches)
-        for (int manual = 0; manual <= 2; manual++)
-        {
-            if (GrindChart.DependsOnSide(a) && manual > 0)
+            for (int manual = 0; manual <= 2; manual++)
             {
-                yield return (a, manual, +1, GrindChart.KindFor(a, manual, +1));
-                yield return (a, manual, -1, GrindChart.KindFor(a, manual, -1));
+                if (GrindChart.DependsOnSide(a) && manual > 0)
+                {
+                    yield return (a, manual, +1, GrindChart.KindFor(a, manual, +1));
+                    yield return (a, manual, -1, GrindChart.KindFor(a, manual, -1));
+                }
+                else yield return (a, manual, 0, GrindChart.KindFor(a, manual, +1));
             }
-            else yield return (a, manual, 0, GrindChart.KindFor(a, manual, +1));
-        }
     }
 
     [Fact]

@@ -46,13 +46,13 @@ public sealed class PixelFontTests
         PixelFont.Draw(canvas, text, x0, y0, cell, Color.white);
         float inkLeft = float.MaxValue, inkRight = float.MinValue;
         for (int y = 0; y < canvas.Height; y++)
-        for (int x = 0; x < canvas.Width; x++)
-        {
-            if (canvas[x, y].a <= 0f) continue;
-            Assert.True(x + 1 > x0 && x < x0 + width && y + 1 > y0 && y < y0 + height, $"ink at ({x}, {y}) outside the box");
-            inkLeft = MathF.Min(inkLeft, x);
-            inkRight = MathF.Max(inkRight, x + 1);
-        }
+            for (int x = 0; x < canvas.Width; x++)
+            {
+                if (canvas[x, y].a <= 0f) continue;
+                Assert.True(x + 1 > x0 && x < x0 + width && y + 1 > y0 && y < y0 + height, $"ink at ({x}, {y}) outside the box");
+                inkLeft = MathF.Min(inkLeft, x);
+                inkRight = MathF.Max(inkRight, x + 1);
+            }
         // The box is not padded: ink starts in the first cell and ends in the last one.
         Assert.InRange(inkLeft, x0 - 1f, x0 + cell);
         Assert.InRange(inkRight, x0 + width - cell, x0 + width + 1f);
@@ -65,12 +65,12 @@ public sealed class PixelFontTests
         PixelFont.Draw(canvas, "I", 0.5f, 0.5f, 1.5f, Color.white);
         bool full = false, partial = false;
         for (int y = 0; y < 20; y++)
-        for (int x = 0; x < 20; x++)
-        {
-            float a = canvas[x, y].a;
-            full |= a > 0.99f;
-            partial |= a > 0.05f && a < 0.95f;
-        }
+            for (int x = 0; x < 20; x++)
+            {
+                float a = canvas[x, y].a;
+                full |= a > 0.99f;
+                partial |= a > 0.05f && a < 0.95f;
+            }
         Assert.True(full && partial);
     }
 

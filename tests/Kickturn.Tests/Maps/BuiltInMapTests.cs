@@ -79,12 +79,12 @@ public sealed class BuiltInMapTests : IDisposable
                 $"{name} leaves the park: {box}");
         const float flush = 0.01f;
         for (int i = 0; i < boxes.Count; i++)
-        for (int j = i + 1; j < boxes.Count; j++)
-        {
-            MapShell.Area a = boxes[i].box, b = boxes[j].box;
-            bool overlap = a.MinX < b.MaxX - flush && b.MinX < a.MaxX - flush && a.MinZ < b.MaxZ - flush && b.MinZ < a.MaxZ - flush;
-            Assert.False(overlap, $"{boxes[i].Name} overlaps {boxes[j].Name}");
-        }
+            for (int j = i + 1; j < boxes.Count; j++)
+            {
+                MapShell.Area a = boxes[i].box, b = boxes[j].box;
+                bool overlap = a.MinX < b.MaxX - flush && b.MinX < a.MaxX - flush && a.MinZ < b.MaxZ - flush && b.MinZ < a.MaxZ - flush;
+                Assert.False(overlap, $"{boxes[i].Name} overlaps {boxes[j].Name}");
+            }
     }
 
     [Theory]

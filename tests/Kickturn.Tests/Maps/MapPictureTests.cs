@@ -33,8 +33,8 @@ public sealed class MapPictureTests
         // The lower half (rows y < height / 2, bottom first) is mostly the floor's colour, however it is lit.
         int floorLike = 0, lower = 0;
         for (int y = 0; y < picture.height / 2; y++)
-        for (int x = 0; x < picture.width; x += 2, lower++)
-            if (SameHue(picture.GetPixel(x, y), ground, 0.06f)) floorLike++;
+            for (int x = 0; x < picture.width; x += 2, lower++)
+                if (SameHue(picture.GetPixel(x, y), ground, 0.06f)) floorLike++;
         Assert.True(floorLike > lower / 2, $"{floorLike} of {lower} lower pixels look like the floor");
 
         // The top row is sky: between the horizon's and the zenith's colour.

@@ -188,7 +188,8 @@ public sealed class NavigationTests
         {
             Opener.FailsAtOnce => (_, notOpened) => notOpened(),
             Opener.FailsLaterOnAnotherThread => (_, notOpened) => Task.Run(notOpened).Wait(),
-            Opener.Opens => (_, _) => { },
+            Opener.Opens => (_, _) => { }
+            ,
             _ => null,
         };
         rig.Click(icon);

@@ -46,7 +46,8 @@ public sealed class FileSystemOddsTests : IDisposable
     {
         try { using var writer = new FileStream(In(name), FileMode.Open, FileAccess.Write); }
         catch (IOException) { }
-    }) { IsBackground = true }.Start();
+    })
+    { IsBackground = true }.Start();
 
     [Theory]
     [MemberData(nameof(Odds))]

@@ -1,7 +1,7 @@
-using Process = System.Diagnostics.Process;
-using ProcessStartInfo = System.Diagnostics.ProcessStartInfo;
 using Kickturn.Persistence;
 using Kickturn.Tools.StorageCheck;
+using Process = System.Diagnostics.Process;
+using ProcessStartInfo = System.Diagnostics.ProcessStartInfo;
 
 namespace Kickturn.Tests.Persistence;
 

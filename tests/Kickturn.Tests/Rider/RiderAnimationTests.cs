@@ -1,5 +1,3 @@
-using Kickturn.Content.Rider;
-
 namespace Kickturn.Tests.Rider;
 
 public sealed class RiderAnimationTests : IDisposable

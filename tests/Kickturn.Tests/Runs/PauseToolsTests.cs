@@ -1,4 +1,3 @@
-using Kickturn.Platform.Headless;
 using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Runs;

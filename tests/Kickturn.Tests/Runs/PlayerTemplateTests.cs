@@ -1,4 +1,3 @@
-using Kickturn.Content.Rider;
 using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Runs;

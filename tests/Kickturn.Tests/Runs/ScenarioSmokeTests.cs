@@ -1,5 +1,5 @@
-using Kickturn.Scenarios;
 using Kickturn.Content.Maps;
+using Kickturn.Scenarios;
 using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Runs;

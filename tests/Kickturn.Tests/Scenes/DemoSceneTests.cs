@@ -1,4 +1,3 @@
-using Kickturn.Content.Scenes;
 using Kickturn.Platform.Headless;
 
 namespace Kickturn.Tests.Scenes;

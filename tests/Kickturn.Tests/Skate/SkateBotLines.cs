@@ -1,8 +1,8 @@
-using Xunit.Abstractions;
 using Kickturn.Content.Maps;
 using Kickturn.Scenarios;
 using Kickturn.Scenarios.Skate;
 using Kickturn.Tests.Support;
+using Xunit.Abstractions;
 
 namespace Kickturn.Tests.Skate;
 

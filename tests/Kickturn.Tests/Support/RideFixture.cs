@@ -15,6 +15,9 @@ public sealed class RideFixture : MapRig
     public MenuToMap Manager { get; }
     public PlayerScript Rider { get; }
 
+    /// <param name="map">The built-in map to ride.</param>
+    /// <param name="mode">The run mode (0 timed run, 1 S-K-A-T-E, 2 free skating).</param>
+    /// <param name="registerScenes">Registers the scenes instead of the game's own list, when given.</param>
     /// <param name="beforeLaunch">Runs before the run starts: write stored settings the rider reads at set-up here.</param>
     /// <param name="runSettings">Changes the run settings after the launch and before the set-up, as the menu would.</param>
     public RideFixture(int map = 1, int mode = 2, Action? registerScenes = null, Action? beforeLaunch = null,

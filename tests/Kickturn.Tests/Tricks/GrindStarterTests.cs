@@ -1,4 +1,3 @@
-using Kickturn.Tests.Riding;
 using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Tricks;

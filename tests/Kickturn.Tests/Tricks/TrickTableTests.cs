@@ -1,5 +1,5 @@
-using Kickturn.Platform.Headless;
 using System.Globalization;
+using Kickturn.Platform.Headless;
 
 namespace Kickturn.Tests.Tricks;
 

@@ -19,7 +19,7 @@ public sealed class EveryRampVertAirTests
 
     public static TheoryData<int> Maps => new(1, 2, 3);
 
-    /// <summary>Measures the speed a player reaches on map <paramref name="map"/> pushing on the flat from standing.</summary>
+    /// <summary>Measures the speed a player reaches on the map of <paramref name="ride"/> pushing on the flat from standing.</summary>
     private static float TopFlatSpeed(RideFixture ride)
     {
         Transform spawn = GameObject.Find("SpawnPos")!.transform;

@@ -61,51 +61,51 @@ public sealed class HudCanvas
     {
         float reach = (mode is Mode.Glow or Mode.Shadow ? softness : 0.5f) + Block * 0.7072f + 0.5f;
         for (int by = 0; by < Height; by += Block)
-        for (int bx = 0; bx < Width; bx += Block)
-        {
-            int x1 = Math.Min(bx + Block, Width), y1 = Math.Min(by + Block, Height);
-            if (shape((bx + x1) * 0.5f, (by + y1) * 0.5f) > reach) continue;
-            for (int y = by; y < y1; y++)
+            for (int bx = 0; bx < Width; bx += Block)
             {
-                float py = y + 0.5f;
-                Color c = Color.Lerp(top, bottom, py / Height);
-                for (int x = bx; x < x1; x++)
+                int x1 = Math.Min(bx + Block, Width), y1 = Math.Min(by + Block, Height);
+                if (shape((bx + x1) * 0.5f, (by + y1) * 0.5f) > reach) continue;
+                for (int y = by; y < y1; y++)
                 {
-                    float d = shape(x + 0.5f, py);
-                    int i = y * Width + x;
-                    switch (mode)
+                    float py = y + 0.5f;
+                    Color c = Color.Lerp(top, bottom, py / Height);
+                    for (int x = bx; x < x1; x++)
                     {
-                        case Mode.Fill:
+                        float d = shape(x + 0.5f, py);
+                        int i = y * Width + x;
+                        switch (mode)
                         {
-                            float coverage = Mathf.Clamp01(0.5f - d);
-                            if (coverage > 0f) Over(i, c, c.a * coverage);
-                            break;
-                        }
-                        case Mode.Glow:
-                        {
-                            float t = d <= 0f ? 1f : 1f - Mathf.Clamp01(d / softness);
-                            t = t * t * (3f - 2f * t);
-                            if (t > 0f) Over(i, c, c.a * t);
-                            break;
-                        }
-                        case Mode.Shadow:
-                        {
-                            // Inside, it only reaches into the edge's anti-aliased band so no light seam shows.
-                            float t = 1f - Mathf.Clamp01(d / softness);
-                            t = d <= 0f ? Mathf.Clamp01(d + 0.5f) : t * t * (3f - 2f * t);
-                            if (t > 0f) Over(i, c, c.a * t);
-                            break;
-                        }
-                        default:
-                        {
-                            float coverage = Mathf.Clamp01(0.5f - d);
-                            if (coverage > 0f) _a[i] *= 1f - coverage;
-                            break;
+                            case Mode.Fill:
+                            {
+                                float coverage = Mathf.Clamp01(0.5f - d);
+                                if (coverage > 0f) Over(i, c, c.a * coverage);
+                                break;
+                            }
+                            case Mode.Glow:
+                            {
+                                float t = d <= 0f ? 1f : 1f - Mathf.Clamp01(d / softness);
+                                t = t * t * (3f - 2f * t);
+                                if (t > 0f) Over(i, c, c.a * t);
+                                break;
+                            }
+                            case Mode.Shadow:
+                            {
+                                // Inside, it only reaches into the edge's anti-aliased band so no light seam shows.
+                                float t = 1f - Mathf.Clamp01(d / softness);
+                                t = d <= 0f ? Mathf.Clamp01(d + 0.5f) : t * t * (3f - 2f * t);
+                                if (t > 0f) Over(i, c, c.a * t);
+                                break;
+                            }
+                            default:
+                            {
+                                float coverage = Mathf.Clamp01(0.5f - d);
+                                if (coverage > 0f) _a[i] *= 1f - coverage;
+                                break;
+                            }
                         }
                     }
                 }
             }
-        }
     }
 
     /// <summary>

@@ -82,21 +82,21 @@ public static class PixelFont
         int y1 = Math.Min(canvas.Height, (int)MathF.Ceiling(gy + LineRows * cell));
         const float step = 1f / Samples;
         for (int py = y0; py < y1; py++)
-        for (int px = x0; px < x1; px++)
-        {
-            int hits = 0;
-            for (int sy = 0; sy < Samples; sy++)
+            for (int px = x0; px < x1; px++)
             {
-                int row = (int)MathF.Floor((py + (sy + 0.5f) * step - gy) / cell);
-                if (row < 0 || row >= LineRows) continue;
-                for (int sx = 0; sx < Samples; sx++)
+                int hits = 0;
+                for (int sy = 0; sy < Samples; sy++)
                 {
-                    int col = (int)MathF.Floor((px + (sx + 0.5f) * step - gx) / cell);
-                    if (col >= 0 && col < width && lit(col, row)) hits++;
+                    int row = (int)MathF.Floor((py + (sy + 0.5f) * step - gy) / cell);
+                    if (row < 0 || row >= LineRows) continue;
+                    for (int sx = 0; sx < Samples; sx++)
+                    {
+                        int col = (int)MathF.Floor((px + (sx + 0.5f) * step - gx) / cell);
+                        if (col >= 0 && col < width && lit(col, row)) hits++;
+                    }
                 }
+                if (hits > 0) canvas.Blend(px, py, color, hits / (float)(Samples * Samples));
             }
-            if (hits > 0) canvas.Blend(px, py, color, hits / (float)(Samples * Samples));
-        }
     }
 
     // ---- The glyphs: '#' lit, '.' dark; rows top to bottom, seven or nine (with descenders) per glyph ----
@@ -193,8 +193,8 @@ public static class PixelFont
                 throw new InvalidOperationException($"Glyph '{c}' is not a grid of {CapRows} to {LineRows} equal rows.");
             var cells = new bool[LineRows * width];
             for (int r = 0; r < lines.Length; r++)
-            for (int col = 0; col < width; col++)
-                cells[r * width + col] = lines[r][col] == '#';
+                for (int col = 0; col < width; col++)
+                    cells[r * width + col] = lines[r][col] == '#';
             glyphs[c] = new Glyph(width, cells);
         }
         return glyphs;

@@ -126,12 +126,12 @@ internal static class Map1Scenery
         Side(new Vector3(-ex, 0f, -ez), new Vector3(-ex, 0f, ez));
 
         foreach (float sx in new[] { -1f, 1f })
-        foreach (float sz in new[] { -1f, 1f })
-        {
-            var foot = new Vector3(sx * (ex + 1.2f), 0f, sz * (ez + 1.2f));
-            b.AddBox(foot + Vector3.up * 6f, new Vector3(0.25f, 12f, 0.25f), new Color(0.65f, 0.65f, 0.65f), Color.white);
-            b.AddBox(foot + new Vector3(-sx * 0.3f, 12.2f, -sz * 0.3f), new Vector3(1.4f, 0.5f, 1.4f), new Color(0.5f, 0.5f, 0.5f), new Color(0.8f, 0.8f, 0.8f));
-        }
+            foreach (float sz in new[] { -1f, 1f })
+            {
+                var foot = new Vector3(sx * (ex + 1.2f), 0f, sz * (ez + 1.2f));
+                b.AddBox(foot + Vector3.up * 6f, new Vector3(0.25f, 12f, 0.25f), new Color(0.65f, 0.65f, 0.65f), Color.white);
+                b.AddBox(foot + new Vector3(-sx * 0.3f, 12.2f, -sz * 0.3f), new Vector3(1.4f, 0.5f, 1.4f), new Color(0.5f, 0.5f, 0.5f), new Color(0.8f, 0.8f, 0.8f));
+            }
         return b.ToMesh("FenceAndLights");
     }
 

@@ -1,5 +1,3 @@
-using Kickturn.Content.Pieces;
-
 namespace Kickturn.Content.Maps;
 
 /// <summary>

@@ -77,8 +77,8 @@ public static class MapPicture
         var picture = new Texture2D(width, height) { name = "MapPicture", mipmaps = false, wrapMode = TextureWrapMode.Clamp };
         Span<Color32> pixels = picture.PixelsForWriting;
         for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-            pixels[(height - 1 - y) * width + x] = Color32.From(colour[y * width + x]);
+            for (int x = 0; x < width; x++)
+                pixels[(height - 1 - y) * width + x] = Color32.From(colour[y * width + x]);
         picture.Apply();
         return picture;
 
@@ -105,11 +105,11 @@ public static class MapPicture
             float r = 0f, g = 0f, b = 0f;
             const int steps = 24;
             for (int j = 0; j < steps; j++)
-            for (int i = 0; i < steps; i++)
-            {
-                Color p = texture.GetPixel(i * texture.width / steps, j * texture.height / steps);
-                r += p.r; g += p.g; b += p.b;
-            }
+                for (int i = 0; i < steps; i++)
+                {
+                    Color p = texture.GetPixel(i * texture.width / steps, j * texture.height / steps);
+                    r += p.r; g += p.g; b += p.b;
+                }
             average = new Color(r / (steps * steps), g / (steps * steps), b / (steps * steps));
         }
         return Multiply(average, material.color);

@@ -51,8 +51,8 @@ public static class MapPictures
     {
         ParkMaterials materials = ParkMaterials.Shared;
         foreach (PiecePlacement p in placements)
-        foreach (PiecePart part in p.Definition.Parts)
-            yield return new PictureMesh(part.Shape.Mesh, part.Surfaces.Select(materials.For).ToArray(), p.ToWorld(part.Offset), p.Rotation * part.Rotation);
+            foreach (PiecePart part in p.Definition.Parts)
+                yield return new PictureMesh(part.Shape.Mesh, part.Surfaces.Select(materials.For).ToArray(), p.ToWorld(part.Offset), p.Rotation * part.Rotation);
     }
 
     public static IEnumerable<PictureMesh> Scenery(IEnumerable<SceneryItem> items)

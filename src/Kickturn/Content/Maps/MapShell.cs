@@ -71,12 +71,12 @@ public static class MapShell
             if (!part.Solid) continue;
             Bounds b = part.Shape.Mesh.bounds;
             foreach (float cx in new[] { b.min.x, b.max.x })
-            foreach (float cz in new[] { b.min.z, b.max.z })
-            {
-                Vector3 w = p.ToWorld(part.ToPiece(new Vector3(cx, 0f, cz)));
-                minX = MathF.Min(minX, w.x); maxX = MathF.Max(maxX, w.x);
-                minZ = MathF.Min(minZ, w.z); maxZ = MathF.Max(maxZ, w.z);
-            }
+                foreach (float cz in new[] { b.min.z, b.max.z })
+                {
+                    Vector3 w = p.ToWorld(part.ToPiece(new Vector3(cx, 0f, cz)));
+                    minX = MathF.Min(minX, w.x); maxX = MathF.Max(maxX, w.x);
+                    minZ = MathF.Min(minZ, w.z); maxZ = MathF.Max(maxZ, w.z);
+                }
         }
         return new Area(minX, maxX, minZ, maxZ);
     }

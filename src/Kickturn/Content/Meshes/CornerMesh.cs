@@ -36,13 +36,13 @@ public static class CornerMesh
         }
         int ring = bowl.Count;
         for (int j = 0; j < segments; j++)
-        for (int k = 0; k + 1 < ring; k++)
-        {
-            // Round the axis the sweep turns the other way from an extrusion along +x: the later step is the "left" side.
-            int l0 = first + (j + 1) * ring + k, l1 = l0 + 1, r0 = first + j * ring + k, r1 = r0 + 1;
-            AddIfSound(surface, l0, l1, r1);
-            AddIfSound(surface, l0, r1, r0);
-        }
+            for (int k = 0; k + 1 < ring; k++)
+            {
+                // Round the axis the sweep turns the other way from an extrusion along +x: the later step is the "left" side.
+                int l0 = first + (j + 1) * ring + k, l1 = l0 + 1, r0 = first + j * ring + k, r1 = r0 + 1;
+                AddIfSound(surface, l0, l1, r1);
+                AddIfSound(surface, l0, r1, r0);
+            }
 
         // The deck from the lip out to the square's edges; the step at 45° lands on the square's corner.
         Color deckShade = Color.white;

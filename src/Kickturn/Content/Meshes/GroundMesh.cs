@@ -15,26 +15,26 @@ public static class GroundMesh
         var colors = new Color[count];
         var uv = new Vector2[count];
         for (int j = 0; j <= nz; j++)
-        for (int i = 0; i <= nx; i++)
-        {
-            float x = -sizeX / 2f + sizeX * i / nx, z = -sizeZ / 2f + sizeZ * j / nz;
-            int k = j * (nx + 1) + i;
-            vertices[k] = new Vector3(x, 0f, z);
-            normals[k] = Vector3.up;
-            float s = Mathf.Clamp01(shade(x, z));
-            colors[k] = new Color(s, s, s);
-            uv[k] = new Vector2(x, z) / uvScale;
-        }
+            for (int i = 0; i <= nx; i++)
+            {
+                float x = -sizeX / 2f + sizeX * i / nx, z = -sizeZ / 2f + sizeZ * j / nz;
+                int k = j * (nx + 1) + i;
+                vertices[k] = new Vector3(x, 0f, z);
+                normals[k] = Vector3.up;
+                float s = Mathf.Clamp01(shade(x, z));
+                colors[k] = new Color(s, s, s);
+                uv[k] = new Vector2(x, z) / uvScale;
+            }
         var triangles = new int[nx * nz * 6];
         int t = 0;
         for (int j = 0; j < nz; j++)
-        for (int i = 0; i < nx; i++)
-        {
-            int a = j * (nx + 1) + i, b = a + nx + 1, c = b + 1, d = a + 1;
-            // Seen from above, (a, b, c) goes a → +z → +x: (b − a) × (c − a) points up.
-            triangles[t++] = a; triangles[t++] = b; triangles[t++] = c;
-            triangles[t++] = a; triangles[t++] = c; triangles[t++] = d;
-        }
+            for (int i = 0; i < nx; i++)
+            {
+                int a = j * (nx + 1) + i, b = a + nx + 1, c = b + 1, d = a + 1;
+                // Seen from above, (a, b, c) goes a → +z → +x: (b − a) × (c − a) points up.
+                triangles[t++] = a; triangles[t++] = b; triangles[t++] = c;
+                triangles[t++] = a; triangles[t++] = c; triangles[t++] = d;
+            }
         var mesh = new Mesh { name = name, vertices = vertices, normals = normals, colors = colors, uv = uv, triangles = triangles };
         mesh.MarkChanged();
         return mesh;

@@ -45,13 +45,25 @@ public struct LoftFrame
     /// <summary>A closed loft along +y with x across and z forward.</summary>
     public static LoftFrame AlongY(Vector3 origin) => new()
     {
-        origin = origin, axis = Vector3.up, across = Vector3.right, startAngle = 0f, endAngle = 360f, capStart = true, capEnd = true,
+        origin = origin,
+        axis = Vector3.up,
+        across = Vector3.right,
+        startAngle = 0f,
+        endAngle = 360f,
+        capStart = true,
+        capEnd = true,
     };
 
     /// <summary>A closed loft along <paramref name="axis"/>; <paramref name="across"/> is the ring's x direction.</summary>
     public static LoftFrame Along(Vector3 origin, Vector3 axis, Vector3 across) => new()
     {
-        origin = origin, axis = axis, across = across, startAngle = 0f, endAngle = 360f, capStart = true, capEnd = true,
+        origin = origin,
+        axis = axis,
+        across = across,
+        startAngle = 0f,
+        endAngle = 360f,
+        capStart = true,
+        capEnd = true,
     };
 
     internal readonly bool IsClosed => endAngle - startAngle >= 359.99f;

@@ -15,11 +15,11 @@ public static class RampShapes
         var b = new MeshBuilder { UvScale = uvScale };
         float tx = sizeX / tiles, tz = sizeZ / tiles;
         for (int i = 0; i < tiles; i++)
-        for (int j = 0; j < tiles; j++)
-        {
-            float x0 = -sizeX / 2 + i * tx, z0 = -sizeZ / 2 + j * tz;
-            b.AddQuad(new Vector3(x0, 0, z0), new Vector3(x0, 0, z0 + tz), new Vector3(x0 + tx, 0, z0 + tz), new Vector3(x0 + tx, 0, z0));
-        }
+            for (int j = 0; j < tiles; j++)
+            {
+                float x0 = -sizeX / 2 + i * tx, z0 = -sizeZ / 2 + j * tz;
+                b.AddQuad(new Vector3(x0, 0, z0), new Vector3(x0, 0, z0 + tz), new Vector3(x0 + tx, 0, z0 + tz), new Vector3(x0 + tx, 0, z0));
+            }
         return b.ToMesh("Ground");
     }
 

@@ -29,20 +29,20 @@ public static class SceneryMeshes
         }
         int first = b.VertexCount;
         for (int r = 0; r <= rings; r++)
-        for (int s = 0; s <= segments; s++)
-        {
-            Vector3 p = Point(r, s, out Vector3 n);
-            float shade = 0.55f + 0.45f * (0.5f + 0.5f * n.y);
-            b.AddVertex(p, n, new Vector2(s / (float)segments, r / (float)rings), new Color(shade, shade, shade));
-        }
+            for (int s = 0; s <= segments; s++)
+            {
+                Vector3 p = Point(r, s, out Vector3 n);
+                float shade = 0.55f + 0.45f * (0.5f + 0.5f * n.y);
+                b.AddVertex(p, n, new Vector2(s / (float)segments, r / (float)rings), new Color(shade, shade, shade));
+            }
         for (int r = 0; r < rings; r++)
-        for (int s = 0; s < segments; s++)
-        {
-            int a = first + r * (segments + 1) + s, c = a + segments + 1;
-            // Rows run top to bottom and columns from +x toward +z; this order faces outward.
-            if (r > 0) b.AddTriangle(a, a + 1, c);
-            if (r < rings - 1) b.AddTriangle(a + 1, c + 1, c);
-        }
+            for (int s = 0; s < segments; s++)
+            {
+                int a = first + r * (segments + 1) + s, c = a + segments + 1;
+                // Rows run top to bottom and columns from +x toward +z; this order faces outward.
+                if (r > 0) b.AddTriangle(a, a + 1, c);
+                if (r < rings - 1) b.AddTriangle(a + 1, c + 1, c);
+            }
         return b.ToMesh("Crown");
     }
 

@@ -42,8 +42,10 @@ public sealed class ParkMaterials
         Concrete = new Material("Concrete") { mainTexture = ParkTextures.ConcreteSlab(), specular = 0.04f, glossiness = 0.1f };
         Metal = new Material("Metal")
         {
-            mainTexture = ParkTextures.BrushedMetal(), color = new Color(0.56f, 0.59f, 0.64f),
-            specular = 0.9f, glossiness = 0.85f,
+            mainTexture = ParkTextures.BrushedMetal(),
+            color = new Color(0.56f, 0.59f, 0.64f),
+            specular = 0.9f,
+            glossiness = 0.85f,
         };
         WallPaint = new Material("WallPaint") { mainTexture = ParkTextures.BlockWall(new Color(0.93f, 0.86f, 0.74f)), specular = 0.03f };
         Mural = new Material("Mural") { mainTexture = ParkTextures.Mural(), specular = 0.05f };

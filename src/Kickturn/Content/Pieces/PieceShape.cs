@@ -186,12 +186,12 @@ public sealed record ArcPipeShape(float Bend, float Radius, int Segments = 24) :
             }
         }
         for (int j = 0; j < Segments; j++)
-        for (int i = 0; i < around; i++)
-        {
-            int a0 = first + j * (around + 1) + i, a1 = a0 + 1, b0 = a0 + around + 1, b1 = b0 + 1;
-            b.AddTriangle(a0, a1, b0);
-            b.AddTriangle(a1, b1, b0);
-        }
+            for (int i = 0; i < around; i++)
+            {
+                int a0 = first + j * (around + 1) + i, a1 = a0 + 1, b0 = a0 + around + 1, b1 = b0 + 1;
+                b.AddTriangle(a0, a1, b0);
+                b.AddTriangle(a1, b1, b0);
+            }
         return b.ToMesh("ArcPipe");
     }
 

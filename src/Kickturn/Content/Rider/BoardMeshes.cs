@@ -128,23 +128,23 @@ public static class BoardMeshes
         bool top = face == DeckFace.Top;
         int first = b.VertexCount;
         for (int i = 0; i < Stations; i++)
-        for (int j = 0; j < Columns; j++)
-        {
-            Vector3 p = DeckPoint(i, j, top);
-            float u = j / (float)(Columns - 1), v = i / (float)(Stations - 1);
-            // Underneath, shade toward the trucks where the hangers keep the light off.
-            float nearTruck = 1f - Mathf.Clamp01(MathF.Abs(MathF.Abs(p.z) - TruckZ) / 0.09f);
-            Color c = top ? Color.Lerp(Lit, Shade, MathF.Abs(u - 0.5f) * 0.6f) : Color.Lerp(Lit, Deep, nearTruck * 0.6f);
-            b.AddVertex(p, top ? Vector3.up : Vector3.down, top ? new Vector2(p.x * 4f, p.z * 4f) : new Vector2(u, v), c);
-        }
+            for (int j = 0; j < Columns; j++)
+            {
+                Vector3 p = DeckPoint(i, j, top);
+                float u = j / (float)(Columns - 1), v = i / (float)(Stations - 1);
+                // Underneath, shade toward the trucks where the hangers keep the light off.
+                float nearTruck = 1f - Mathf.Clamp01(MathF.Abs(MathF.Abs(p.z) - TruckZ) / 0.09f);
+                Color c = top ? Color.Lerp(Lit, Shade, MathF.Abs(u - 0.5f) * 0.6f) : Color.Lerp(Lit, Deep, nearTruck * 0.6f);
+                b.AddVertex(p, top ? Vector3.up : Vector3.down, top ? new Vector2(p.x * 4f, p.z * 4f) : new Vector2(u, v), c);
+            }
         for (int i = 0; i + 1 < Stations; i++)
-        for (int j = 0; j + 1 < Columns; j++)
-        {
-            int a = first + i * Columns + j, bb = a + 1, c = a + Columns, d = c + 1;
-            // Seen from above, going +z then +x turns clockwise: (c − a) × (bb − a) points up.
-            if (top) { b.AddTriangle(a, c, d); b.AddTriangle(a, d, bb); }
-            else { b.AddTriangle(a, d, c); b.AddTriangle(a, bb, d); }
-        }
+            for (int j = 0; j + 1 < Columns; j++)
+            {
+                int a = first + i * Columns + j, bb = a + 1, c = a + Columns, d = c + 1;
+                // Seen from above, going +z then +x turns clockwise: (c − a) × (bb − a) points up.
+                if (top) { b.AddTriangle(a, c, d); b.AddTriangle(a, d, bb); }
+                else { b.AddTriangle(a, d, c); b.AddTriangle(a, bb, d); }
+            }
         return Smooth(b.ToMesh(top ? "DeckGrip" : "DeckDesign"), true);
     }
 

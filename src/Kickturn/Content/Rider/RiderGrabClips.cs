@@ -17,7 +17,9 @@ public static class RiderGrabClips
     /// <param name="Spot">Where on the board the wrist goes (just off the edge, so the fingers wrap it).</param>
     /// <param name="Board">The board's turn at the hold: pitch (nose down +), yaw, roll (toe edge up +).</param>
     /// <param name="Shift">Where the board moves at the hold, in the model's space (x toward the toe side, z toward the nose).</param>
-    /// <param name="Tweak">The board's turn added by the tweak, and how far it moves.</param>
+    /// <param name="Tweak">The board's turn added by the tweak.</param>
+    /// <param name="TweakShift">How far the tweak moves the board, in the model's space.</param>
+    /// <param name="Lean">How the body leans at the hold, as a weight: +1 folds it forward over the grab, −1 leans it back, 0 neither.</param>
     private readonly record struct Grab(bool Front, Vector3 Spot, Vector3 Board, Vector3 Shift, Vector3 Tweak, Vector3 TweakShift, float Lean = 0f);
 
     private const float Edge = BoardMeshes.Width * 0.5f + 0.03f, Under = -0.012f;

@@ -71,15 +71,26 @@ public sealed class RiderPose
         static Vector3 L(Vector3 x, Vector3 y, float t) => Vector3.LerpUnclamped(x, y, t);
         return new RiderPose
         {
-            boardPosition = L(a.boardPosition, b.boardPosition, t), boardEuler = L(a.boardEuler, b.boardEuler, t),
-            hips = L(a.hips, b.hips, t), hipsEuler = L(a.hipsEuler, b.hipsEuler, t),
-            spine = L(a.spine, b.spine, t), chest = L(a.chest, b.chest, t), neck = L(a.neck, b.neck, t), head = L(a.head, b.head, t),
-            footL = FootPose.Lerp(a.footL, b.footL, t), footR = FootPose.Lerp(a.footR, b.footR, t),
-            kneeL = L(a.kneeL, b.kneeL, t), kneeR = L(a.kneeR, b.kneeR, t),
-            handL = L(a.handL, b.handL, t), handR = L(a.handR, b.handR, t),
-            elbowL = L(a.elbowL, b.elbowL, t), elbowR = L(a.elbowR, b.elbowR, t),
-            wristL = L(a.wristL, b.wristL, t), wristR = L(a.wristR, b.wristR, t),
-            shoulderL = L(a.shoulderL, b.shoulderL, t), shoulderR = L(a.shoulderR, b.shoulderR, t),
+            boardPosition = L(a.boardPosition, b.boardPosition, t),
+            boardEuler = L(a.boardEuler, b.boardEuler, t),
+            hips = L(a.hips, b.hips, t),
+            hipsEuler = L(a.hipsEuler, b.hipsEuler, t),
+            spine = L(a.spine, b.spine, t),
+            chest = L(a.chest, b.chest, t),
+            neck = L(a.neck, b.neck, t),
+            head = L(a.head, b.head, t),
+            footL = FootPose.Lerp(a.footL, b.footL, t),
+            footR = FootPose.Lerp(a.footR, b.footR, t),
+            kneeL = L(a.kneeL, b.kneeL, t),
+            kneeR = L(a.kneeR, b.kneeR, t),
+            handL = L(a.handL, b.handL, t),
+            handR = L(a.handR, b.handR, t),
+            elbowL = L(a.elbowL, b.elbowL, t),
+            elbowR = L(a.elbowR, b.elbowR, t),
+            wristL = L(a.wristL, b.wristL, t),
+            wristR = L(a.wristR, b.wristR, t),
+            shoulderL = L(a.shoulderL, b.shoulderL, t),
+            shoulderR = L(a.shoulderR, b.shoulderR, t),
         };
     }
 

@@ -13,7 +13,9 @@ public static class RiderTrickClips
 
     /// <param name="Length">Seconds, catch included.</param>
     /// <param name="Turn">The board's whole turn: pitch (nose down +), yaw (backside +), roll (toe edge up +).</param>
+    /// <param name="Rise">How far the board rises toward the feet during the flip, in metres.</param>
     /// <param name="Arc">Extra pitch at the middle of the turn that is gone again at the catch (a hardflip stands up).</param>
+    /// <param name="Style">Which feet flick the board and how (plain, nollie, impossible, ...).</param>
     /// <param name="FrontOut">Across-the-deck push of the front foot: − off the heel edge (kick), + off the toe edge (heel).</param>
     /// <param name="BackOut">Across-the-deck scoop of the back foot: − behind (backside), + in front (frontside).</param>
     private readonly record struct Flip(float Length, Vector3 Turn, Feet Style, float FrontOut, float BackOut, float Arc = 0f, float Rise = 0.1f);
@@ -102,29 +104,34 @@ public static class RiderTrickClips
             {
                 p.footL = Foot(front0, f.FrontOut * 0.5f, 0.05f, 0.06f, -12f);
                 p.footR = Foot(back0, 0f, 0.22f, 0f);
-            },
+            }
+            ,
             Feet.Impossible => p =>
             {
                 // The front foot steps out of the board's way; the back one stays on the turn.
                 p.footL = Foot(front0, f.FrontOut, 0.22f, 0.06f);
                 p.footR = Foot(back0, 0f, 0.01f, 0f);
-            },
+            }
+            ,
             Feet.Dolphin => p =>
             {
                 // The board dives end over end between the legs, which part across it.
                 p.footL = Foot(front0, f.FrontOut, 0.06f, 0.1f, -10f);
                 p.footR = Foot(back0, f.BackOut, 0.3f, 0.02f);
-            },
+            }
+            ,
             Feet.Backfoot => p =>
             {
                 p.footL = Foot(front0, 0f, 0.24f, 0.02f);
                 p.footR = Foot(back0, f.BackOut, 0.1f, -0.04f, 15f);
-            },
+            }
+            ,
             _ => p =>
             {
                 p.footL = Foot(front0, f.FrontOut, f.Arc != 0f ? 0.3f : 0.14f, f.Arc != 0f ? 0.14f : 0.08f, f.FrontOut < 0f ? -25f : 20f);
                 p.footR = Foot(back0, f.BackOut, f.BackOut != 0f ? 0.08f : 0.12f, -0.03f);
-            },
+            }
+            ,
         };
 
         // Over the turning board: feet up and apart, clear of its wheels.

@@ -31,8 +31,11 @@ public struct Biquad
         double a0 = 1 + alpha;
         return new Biquad
         {
-            _b0 = b0 / a0, _b1 = b1 / a0, _b2 = b2 / a0,
-            _a1 = -2 * cos / a0, _a2 = (1 - alpha) / a0,
+            _b0 = b0 / a0,
+            _b1 = b1 / a0,
+            _b2 = b2 / a0,
+            _a1 = -2 * cos / a0,
+            _a2 = (1 - alpha) / a0,
         };
     }
 

@@ -10,8 +10,8 @@ public static class ParkTextures
         var tex = new Texture2D(size, size) { name = name };
         Span<Color32> px = tex.PixelsForWriting;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-            px[y * size + x] = Color32.From(shader(x / (float)size, y / (float)size, x, y));
+            for (int x = 0; x < size; x++)
+                px[y * size + x] = Color32.From(shader(x / (float)size, y / (float)size, x, y));
         tex.Apply();
         return tex;
     }

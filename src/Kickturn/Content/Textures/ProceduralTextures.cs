@@ -47,12 +47,12 @@ public static class ProceduralTextures
         Span<Color32> px = tex.PixelsForWriting;
         var grain = new System.Random(seed);
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float stain = Fractal(x, y, size, 4, 4, seed);
-            float g = brightness + (stain - 0.5f) * 0.16f + ((float)grain.NextDouble() - 0.5f) * 0.06f;
-            px[y * size + x] = Color32.From(new Color(g * 1.0f, g * 0.98f, g * 0.95f));
-        }
+            for (int x = 0; x < size; x++)
+            {
+                float stain = Fractal(x, y, size, 4, 4, seed);
+                float g = brightness + (stain - 0.5f) * 0.16f + ((float)grain.NextDouble() - 0.5f) * 0.06f;
+                px[y * size + x] = Color32.From(new Color(g * 1.0f, g * 0.98f, g * 0.95f));
+            }
         tex.Apply();
         return tex;
     }
@@ -63,14 +63,14 @@ public static class ProceduralTextures
         var tex = new Texture2D(size, size) { name = "Plywood" };
         Span<Color32> px = tex.PixelsForWriting;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float warp = Fractal(x, y, size, 2, 3, seed) * 6f;
-            float line = 0.5f + 0.5f * MathF.Sin((y / (float)size * 18f + warp) * MathF.PI * 2f);
-            float fine = Fractal(x, y * 4 % size, size, 16, 2, seed + 5);
-            float k = 0.82f + 0.1f * line + 0.08f * (fine - 0.5f);
-            px[y * size + x] = Color32.From(new Color(0.86f * k, 0.66f * k, 0.44f * k));
-        }
+            for (int x = 0; x < size; x++)
+            {
+                float warp = Fractal(x, y, size, 2, 3, seed) * 6f;
+                float line = 0.5f + 0.5f * MathF.Sin((y / (float)size * 18f + warp) * MathF.PI * 2f);
+                float fine = Fractal(x, y * 4 % size, size, 16, 2, seed + 5);
+                float k = 0.82f + 0.1f * line + 0.08f * (fine - 0.5f);
+                px[y * size + x] = Color32.From(new Color(0.86f * k, 0.66f * k, 0.44f * k));
+            }
         tex.Apply();
         return tex;
     }

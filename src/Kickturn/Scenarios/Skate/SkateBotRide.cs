@@ -24,6 +24,9 @@ public sealed class SkateBotRide : RiderScenario
     /// <summary>Why the bot could not ride the line at all (an unknown name, no S-K-A-T-E game running), or null.</summary>
     public string? Problem { get; private set; }
 
+    /// <param name="map">The map whose S-K-A-T-E game the bot plays.</param>
+    /// <param name="spot">Which of the map's spots the line is at.</param>
+    /// <param name="trick">Which of the spot's lines the bot rides.</param>
     /// <param name="startAtSpot">
     /// True (the named rides): the bot moves the game to its line and starts at the spot as "Next" does. False:
     /// the player has pressed "Next" already, and the bot rides the line the game is at, which must be its own.

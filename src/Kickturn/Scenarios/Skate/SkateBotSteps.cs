@@ -25,7 +25,7 @@ public static class SkateBotSteps
     /// <summary>Metres up the kicker the bot crouches, and pops.</summary>
     public const float KickerCrouchFrom = 0.03f, KickerPopAt = 0.5f;
 
-    /// <summary>The steps for <paramref name="names"/> at a spot of kind <paramref name="feature"/>; none, with the reason, when it cannot be ridden.</summary>
+    /// <summary>The steps for <paramref name="names"/> at <paramref name="spot"/>; none, with the reason, when it cannot be ridden.</summary>
     public static SkateBotStep[] For(SkateSpot spot, string[] names, out string? problem)
     {
         problem = null;
