@@ -93,7 +93,7 @@ public static class MapRideBench
             PhysicsStepPhases.Shared.Enabled = false;
             output.WriteLine("  per frame: " + host.Engine.Phases.Summary());
             output.WriteLine("  physics per frame: " + PhysicsStepPhases.Shared.Summary(frames));
-            (int slots, int pairs) = SceneManager.GetActiveScene().physics.Jitter.DynamicTree.HashSetInfo;
+            (int slots, int pairs) = SceneManager.GetActiveScene().physics.PairTableUse;
             output.WriteLine($"  pair table at the end: {pairs} pairs in {slots} slots");
         }
         finally

@@ -87,7 +87,7 @@ internal static class GuiPreview
         private readonly Texture2D _arrow = MakeArrow();
         private static readonly string[] s_parks = { "Concrete Bowl", "Harbour Plaza", "Night Ramps", "Old Factory", "Rooftops", "Skate Barn", "Beach Front", "Custom Park" };
 
-        protected internal override void OnGUI()
+        protected override void OnGUI()
         {
             // HUD along the top.
             GUI.Box(new Rect(20, 16, 380, 64), "");

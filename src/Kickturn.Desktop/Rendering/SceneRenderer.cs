@@ -96,8 +96,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         DrawCalls = ShadowDrawCalls = CulledRenderers = 0;
         Engine? engine = Engine.Current;
-        Camera? camera = engine is null ? null : Camera.main;
-        if (engine is null || camera is null)
+        RenderView? scene = engine is null ? null : RenderView.Of(engine);
+        Camera? camera = scene?.MainCamera;
+        if (scene is null || camera is null)
         {
             Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 28, 255));
             if (engine is not null) WarnIfStillNoCamera(Time.unscaledTime);
@@ -108,8 +109,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         width = Math.Max(1, width);
         height = Math.Max(1, height);
 
-        RenderSettingsData settings = engine.ActiveScene.renderSettings;
-        Light? sun = Light.FindSun(engine);
+        RenderSettingsData settings = scene.Settings;
+        Light? sun = scene.Sun;
         Transform ct = camera.transform;
         Vector3 camPosition = ct.position, camForward = ct.forward;
 
@@ -130,7 +131,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _shadow.Fit(GlSpace.Point(camPosition + camForward * radius), radius, GlSpace.Direction(sun!.direction));
         }
 
-        Collect(camera, eye, frustum, shadows);
+        Collect(scene, camera, eye, frustum, shadows);
         if (shadows) DrawShadowMap();
 
         Raylib.ClearBackground(ToBytes(camera.backgroundColor));
@@ -163,18 +164,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.EndFrame();
     }
 
-    private void Collect(Camera camera, NVector3 eye, Frustum frustum, bool shadows)
+    private void Collect(RenderView scene, Camera camera, NVector3 eye, Frustum frustum, bool shadows)
     {
         _opaque.Clear();
         _transparent.Clear();
         _casters.Clear();
-        IReadOnlyList<Renderer> renderers = RenderRegistry.Current.Renderers;
+        IReadOnlyList<Renderer> renderers = scene.Renderers;
         int mask = camera.cullingMask;
         Frustum lightBox = _shadow.Bounds;
         for (int i = 0; i < renderers.Count; i++)
         {
             Renderer r = renderers[i];
-            if (!r.enabled || r.destroyRequested || r is not MeshRenderer mr) continue;
+            if (!r.enabled || r.IsDestroyPending || r is not MeshRenderer mr) continue;
             PlatformMesh? mesh = mr.DrawnMesh;
             if (mesh is null || mesh.vertexCount == 0) continue;
             if ((mask & (1 << r.gameObject.layer)) == 0) continue;
@@ -198,8 +199,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static CachedTransform Refresh(Renderer r, PlatformMesh mesh)
     {
-        var cached = r.backendState as CachedTransform;
-        if (cached is null) { cached = new CachedTransform(); r.backendState = cached; }
+        var cached = r.BackendState as CachedTransform;
+        if (cached is null) { cached = new CachedTransform(); r.BackendState = cached; }
         Transform t = r.transform;
         int version = t.WorldVersion;
         if (version == cached.worldVersion && ReferenceEquals(t.parent, cached.parent)

@@ -13,6 +13,9 @@ public abstract class EngineObject
     /// <summary>Set as soon as Destroy was called; the object keeps working until the frame ends.</summary>
     internal bool destroyRequested;
 
+    /// <summary>Destroy was called (or its object's): it keeps working until the frame ends, but is on its way out.</summary>
+    public bool IsDestroyPending => destroyRequested;
+
     /// <summary>True for a live object: not null and not destroyed.</summary>
     public static implicit operator bool(EngineObject? o) => o is not null && !o.IsDestroyed;
 

@@ -81,7 +81,7 @@ public sealed class Transform : Component
     }
 
     /// <summary>Sum of the local versions up the chain: changes whenever this object moves in the world.</summary>
-    internal int WorldVersion
+    public int WorldVersion
     {
         get
         {

@@ -112,7 +112,7 @@ public sealed class GuiSystem
     /// and the wheel movement (positive = away from the user, which scrolls up). Call once a frame or more;
     /// presses and releases between two passes are kept, so a tap inside one frame still clicks.
     /// </summary>
-    internal void FeedPointer(Vector2 positionTopLeft, bool down, float scrollDelta)
+    public void FeedPointer(Vector2 positionTopLeft, bool down, float scrollDelta)
     {
         if (Observer is { DrivesPointer: true }) return;
         AcceptPointer(positionTopLeft, down, scrollDelta);
@@ -154,7 +154,7 @@ public sealed class GuiSystem
     }
 
     /// <summary>A typed character for the focused text field: '\b' deletes, '\n' or Escape ('\x1b') ends editing.</summary>
-    internal void FeedTypedChar(char c)
+    public void FeedTypedChar(char c)
     {
         if (_pendingCharCount < _pendingChars.Length) _pendingChars[_pendingCharCount++] = c;
     }

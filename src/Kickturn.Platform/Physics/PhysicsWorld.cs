@@ -46,6 +46,9 @@ public sealed partial class PhysicsWorld : IDisposable
     internal bool HasContent => _statics.Count + _movers.Count + _pendingColliders.Count + _pendingBodies.Count > 0;
 
     internal JWorld Jitter => _world;
+
+    /// <summary>The physics library's candidate-pair table: its slots and the pairs in them (see <see cref="PairTable"/>).</summary>
+    public (int slots, int pairs) PairTableUse => _world.DynamicTree.HashSetInfo;
     internal bool IsDisposed => _disposed;
 
     /// <summary>Advances the world by the frame's (scaled) time.</summary>

@@ -28,18 +28,17 @@ public sealed class Camera : Component
     public int cullingMask = ~0;
 
     /// <summary>The enabled camera on the first active object tagged "MainCamera", or null.</summary>
-    public static Camera? main
+    public static Camera? main => MainOf(RenderRegistry.Current.Cameras);
+
+    /// <summary>The first of <paramref name="cameras"/> that <see cref="main"/> would choose, or null.</summary>
+    internal static Camera? MainOf(IReadOnlyList<Camera> cameras)
     {
-        get
+        for (int i = 0; i < cameras.Count; i++)
         {
-            IReadOnlyList<Camera> cameras = RenderRegistry.Current.Cameras;
-            for (int i = 0; i < cameras.Count; i++)
-            {
-                Camera c = cameras[i];
-                if (c.enabled && !c.destroyRequested && c.gameObject.CompareTag(MainCameraTag) && c.gameObject.activeInHierarchy) return c;
-            }
-            return null;
+            Camera c = cameras[i];
+            if (c.enabled && !c.destroyRequested && c.gameObject.CompareTag(MainCameraTag) && c.gameObject.activeInHierarchy) return c;
         }
+        return null;
     }
 
     public int pixelWidth => Screen.width;

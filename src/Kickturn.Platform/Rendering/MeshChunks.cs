@@ -1,7 +1,7 @@
 namespace Kickturn.Platform;
 
 /// <summary>One piece of a mesh small enough for 16-bit indices: which mesh vertices it uses, and its triangles.</summary>
-internal readonly struct MeshChunk
+public readonly struct MeshChunk
 {
     /// <summary>Mesh vertex index of each chunk vertex.</summary>
     public readonly int[] vertexMap;
@@ -16,7 +16,7 @@ internal readonly struct MeshChunk
 /// Cuts a sub-mesh into chunks of at most <see cref="MaxVertices"/> vertices each (GPU indices are 16-bit),
 /// keeping every triangle whole and each chunk's vertices in first-use order.
 /// </summary>
-internal static class MeshChunks
+public static class MeshChunks
 {
     public const int MaxVertices = 65535;
 

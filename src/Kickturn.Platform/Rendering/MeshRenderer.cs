@@ -6,7 +6,7 @@ public sealed class MeshRenderer : Renderer
     private MeshFilter? _filter;
 
     /// <summary>The mesh to draw, or null when the object has no filter or the filter no mesh.</summary>
-    internal Mesh? DrawnMesh
+    public Mesh? DrawnMesh
     {
         get
         {

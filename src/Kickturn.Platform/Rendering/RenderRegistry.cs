@@ -1,14 +1,29 @@
+using System.Collections.ObjectModel;
+
 namespace Kickturn.Platform;
 
 /// <summary>
 /// The live renderers (on active objects), cameras and lights, kept up to date by their components' lifecycle
-/// hooks so the renderer never scans the scene.
+/// hooks so the renderer never scans the scene. Drawing backends see it through <see cref="RenderView"/>.
 /// </summary>
 internal sealed class RenderRegistry
 {
     private readonly List<Renderer> _renderers = new(256);
     private readonly List<Camera> _cameras = new(4);
     private readonly List<Light> _lights = new(4);
+    private RenderView? _view;
+
+    // Made once: a backend reads the lists through these every frame and cannot change them.
+    internal ReadOnlyCollection<Renderer> ReadOnlyRenderers { get; }
+    internal ReadOnlyCollection<Camera> ReadOnlyCameras { get; }
+    internal ReadOnlyCollection<Light> ReadOnlyLights { get; }
+
+    public RenderRegistry()
+    {
+        ReadOnlyRenderers = _renderers.AsReadOnly();
+        ReadOnlyCameras = _cameras.AsReadOnly();
+        ReadOnlyLights = _lights.AsReadOnly();
+    }
 
     public static RenderRegistry Current => PerEngine<RenderRegistry>.Of(Engine.Require());
 
@@ -20,6 +35,9 @@ internal sealed class RenderRegistry
 
     /// <summary>Live lights in creation order, active or not.</summary>
     public IReadOnlyList<Light> Lights => _lights;
+
+    /// <summary>The backends' view of this registry; <paramref name="engine"/> is the engine it belongs to.</summary>
+    public RenderView View(Engine engine) => _view ??= new RenderView(engine, this);
 
     public void Add(Renderer r)
     {

@@ -15,8 +15,11 @@ public abstract class Renderer : Component
     /// <summary>Position in the engine's live list; -1 when not registered.</summary>
     internal int registryIndex = -1;
 
-    /// <summary>Whatever the drawing backend keeps per renderer (cached matrices); never shared with a clone.</summary>
-    internal object? backendState;
+    /// <summary>
+    /// Whatever the drawing backend keeps per renderer (its cached matrices and bounds). The engine only clears
+    /// it: a clone starts without one. Game code leaves it alone.
+    /// </summary>
+    public object? BackendState { get; set; }
 
     public bool enabled
     {
@@ -76,10 +79,11 @@ public abstract class Renderer : Component
         }
     }
 
-    internal int MaterialCount => _materials.Length;
+    /// <summary>How many materials it has (without copying them, unlike <see cref="sharedMaterials"/>).</summary>
+    public int MaterialCount => _materials.Length;
 
     /// <summary>The material drawn for sub-mesh <paramref name="index"/> (the last one repeats), or null.</summary>
-    internal Material? MaterialForSubMesh(int index)
+    public Material? MaterialForSubMesh(int index)
     {
         if (_materials.Length == 0) return null;
         return _materials[index < _materials.Length ? index : _materials.Length - 1];
@@ -116,7 +120,7 @@ public abstract class Renderer : Component
     {
         base.ResetEngineState();
         registryIndex = -1;
-        backendState = null;
+        BackendState = null;
     }
 
     protected internal override void OnCloned(Component original)

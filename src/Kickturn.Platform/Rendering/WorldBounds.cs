@@ -1,10 +1,12 @@
 namespace Kickturn.Platform;
 
 /// <summary>The world-space box around a local box carried by a transform.</summary>
-internal static class WorldBounds
+public static class WorldBounds
 {
+    /// <summary>The box around <paramref name="local"/> as <paramref name="t"/> places it in the world.</summary>
     public static Bounds Of(Bounds local, Transform t) => Of(local, t.position, t.rotation, t.lossyScale);
 
+    /// <summary>The box around <paramref name="local"/> scaled, rotated, then moved to <paramref name="position"/>.</summary>
     public static Bounds Of(Bounds local, Vector3 position, Quaternion rotation, Vector3 scale)
     {
         Vector3 c = position + rotation * Vector3.Scale(local.center, scale);
