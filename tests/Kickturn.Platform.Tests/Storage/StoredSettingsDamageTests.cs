@@ -92,6 +92,24 @@ public sealed class StoredSettingsDamageTests : IDisposable
         Assert.Equal(5, StoredSettings.GetInt("score"));
     }
 
+    [Theory]
+    [MemberData(nameof(DamageKinds))]
+    public void A_check_from_outside_the_game_refuses_the_same_damage_and_reads_a_whole_file(string kind)
+    {
+        byte[] good = WriteGoodFile();
+        StoredSettings.Load(_folder.Data);
+
+        Assert.True(SettingsFileCheck.TryReadInts(good, out IReadOnlyDictionary<string, int> ints, out string problem), problem);
+        Assert.Equal(new Dictionary<string, int> { ["score"] = 1200 }, ints);
+
+        Assert.False(SettingsFileCheck.TryReadInts(Damage(kind, good), out ints, out problem));
+        Assert.Empty(ints);
+        Assert.NotEqual("", problem);
+        // Only a look: the settings in memory and the file stay as they were.
+        Assert.Equal(1200, StoredSettings.GetInt("score"));
+        Assert.Equal(good, File.ReadAllBytes(_folder.SettingsPath));
+    }
+
     [Fact]
     public void An_unreadable_file_is_set_aside_too()
     {

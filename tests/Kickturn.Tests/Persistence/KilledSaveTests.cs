@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using Kickturn.Tools.StorageCheck;
+using Debug = Kickturn.Platform.Debug;
 
-namespace Kickturn.Platform.Tests.Storage;
+namespace Kickturn.Tests.Persistence;
 
 /// <summary>
 /// A game killed at any moment of a save (kill -9, power cut) leaves the settings file and its ".bak" each whole
@@ -10,7 +12,7 @@ namespace Kickturn.Platform.Tests.Storage;
 public sealed class KilledSaveTests : IDisposable
 {
     private const int Workers = 6, KillsPerWorker = 50;
-    private readonly TempDataFolder _folder = new();
+    private readonly StoredDataFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 
@@ -44,9 +46,9 @@ public sealed class KilledSaveTests : IDisposable
     private static int? CounterIn(string path)
     {
         if (!File.Exists(path)) return null;
-        var values = new Dictionary<string, SettingValue>();
-        Assert.True(SettingsFileFormat.TryRead(File.ReadAllBytes(path), values, out string problem), $"{Path.GetFileName(path)} is torn: {problem}");
-        return values[Tools.StorageCheck.SaveLoop.CounterKey].Int;
+        Assert.True(SettingsFileCheck.TryReadInts(File.ReadAllBytes(path), out IReadOnlyDictionary<string, int> ints, out string problem),
+            $"{Path.GetFileName(path)} is torn: {problem}");
+        return ints[SaveLoop.CounterKey];
     }
 
     /// <summary>Kills the loop again and again; returns how many kills caught a save half-way (a temp file left behind).</summary>
@@ -70,7 +72,7 @@ public sealed class KilledSaveTests : IDisposable
     public async Task Kills_during_saves_never_tear_the_file_or_its_bak_and_never_lose_a_finished_save()
     {
         Assert.True(File.Exists(s_helper), $"the save loop is not built next to the tests ({s_helper})");
-        string[] folders = Enumerable.Range(0, Workers).Select(i => Directory.CreateDirectory(Path.Combine(_folder.Root, "w" + i)).FullName).ToArray();
+        string[] folders = Enumerable.Range(0, Workers).Select(i => Directory.CreateDirectory(Path.Combine(_folder.Path, "w" + i)).FullName).ToArray();
         Task<int>[] workers = folders.Select((f, i) => Task.Run(() => KillRepeatedly(f, 1000 + i))).ToArray();
         // A save that hangs fails the test here rather than holding up the whole run.
         int[] midSave = await Task.WhenAll(workers).WaitAsync(TimeSpan.FromMinutes(3));
@@ -83,7 +85,7 @@ public sealed class KilledSaveTests : IDisposable
             int? expected = CounterIn(Path.Combine(folder, StoredSettings.FileName));
             Debug.ClearHistory();
             StoredSettings.Load(folder);
-            Assert.Equal(expected, StoredSettings.GetInt(Tools.StorageCheck.SaveLoop.CounterKey));
+            Assert.Equal(expected, StoredSettings.GetInt(SaveLoop.CounterKey));
             Assert.DoesNotContain(Debug.RecentLines(), l => l.Contains("restored", StringComparison.Ordinal));
         }
     }
