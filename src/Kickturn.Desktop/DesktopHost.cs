@@ -37,6 +37,7 @@ internal sealed class DesktopHost
 
     public DesktopHost(Engine engine, HostOptions options)
     {
+        if (string.IsNullOrWhiteSpace(options.Title)) throw new ArgumentException("The host needs a window title (HostOptions.Title).", nameof(options));
         _engine = engine;
         _options = options;
         engine.UrlOpener ??= BrowserOpener.Open;
@@ -48,13 +49,14 @@ internal sealed class DesktopHost
     /// <summary>
     /// raylib cannot report an X display it failed to open (it crashes in its GL set-up instead), so on X the
     /// host connects first and holds that connection until the window is up. Null with a reason when there is
-    /// no display to open a window on; elsewhere a connection that holds nothing.
+    /// no display to open a window on (naming the program as <paramref name="title"/>); elsewhere a connection
+    /// that holds nothing.
     /// </summary>
-    internal static IDisposable? ReachDisplay(out string reason)
+    internal static IDisposable? ReachDisplay(string title, out string reason)
     {
         reason = "";
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new NothingHeld();
-        return X11Connection.TryOpen(Environment.GetEnvironmentVariable("DISPLAY"), out reason);
+        return X11Connection.TryOpen(Environment.GetEnvironmentVariable("DISPLAY"), title, out reason);
     }
 
     private sealed class NothingHeld : IDisposable
@@ -72,18 +74,18 @@ internal sealed class DesktopHost
         if (_options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        using (IDisposable? display = ReachDisplay(out string reason))
+        using (IDisposable? display = ReachDisplay(_options.Title, out string reason))
         {
             if (display is null)
             {
                 Console.Error.WriteLine(reason);
                 return NoDisplayExitCode;
             }
-            Raylib.InitWindow(_options.Width, _options.Height, Kickturn.GameInfo.Title);
+            Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         }
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine($"Kickturn could not open a window on display \"{Environment.GetEnvironmentVariable("DISPLAY")}\".");
+            Console.Error.WriteLine($"{_options.Title} could not open a window on display \"{Environment.GetEnvironmentVariable("DISPLAY")}\".");
             return NoDisplayExitCode;
         }
         Raylib.SetExitKey(KeyboardKey.Null);

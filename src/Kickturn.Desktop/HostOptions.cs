@@ -46,6 +46,9 @@ internal sealed class HostOptions
         "--touch", "--gui-preview", "--help",
     ];
 
+    /// <summary>The window's title and the name in the host's messages; the entry point gives it (see <see cref="GameLaunch"/>).</summary>
+    public string Title = "";
+
     public int Width = 1280;
     public int Height = 720;
     public int? Quality;
@@ -160,8 +163,8 @@ internal sealed class HostOptions
                 case "--help" or "-h": o.Help = true; break;
                 default:
                     // The preview scene reads its pose from this flag itself.
-                    if (flag == Kickturn.Content.Rider.RiderPreviewScene.Switch
-                        || flag.StartsWith(Kickturn.Content.Rider.RiderPreviewScene.Switch + "=", StringComparison.Ordinal)) o.Preview = true;
+                    if (choices.PreviewSwitch is { } preview
+                        && (flag == preview || flag.StartsWith(preview + "=", StringComparison.Ordinal))) o.Preview = true;
                     else if (flag.StartsWith('-')) throw new CommandLineException($"Unknown option \"{flag}\". Options: {string.Join(" ", s_flags)}. {UsageHint}");
                     else throw new CommandLineException($"\"{flag}\" is not an option (options start with --). {UsageHint}");
                     break;

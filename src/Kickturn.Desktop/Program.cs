@@ -8,17 +8,15 @@ using Kickturn.Scenarios;
 var engine = new Engine();
 // Frames never wait for the disk, and a kill or log-out saves what is pending first.
 StoredSettings.BackgroundWrites = true;
-ShutdownSignals.SaveSettingsOnExit();
+ShutdownSignals.SaveSettingsOnExit(GameLaunch.Title);
 // --preview (or --rider-preview=STATE:SECONDS:CROUCH:TURN:VIEW) opens a stage for looking at the rider.
-const int PreviewSceneIndex = 900;
-Kickturn.Content.Rider.RiderPreviewScene.Register(PreviewSceneIndex);
-Kickturn.GameSetup.RegisterScenes();
+GameLaunch.RegisterScenes();
 
 // The command line is checked before any window opens: a start it cannot describe is refused.
 HostOptions options;
 try
 {
-    options = HostOptions.Parse(args, LaunchChoices.FromGame());
+    options = HostOptions.Parse(args, GameLaunch.Choices());
 }
 catch (CommandLineException e)
 {
@@ -30,8 +28,9 @@ if (options.Help)
     Console.WriteLine(HostOptions.Usage);
     return 0;
 }
+options.Title = GameLaunch.Title;
 // A developer's look at the GUI skin and font, without the game.
-if (options.GuiPreviewPath is { } previewPath) return Kickturn.Desktop.Gui.GuiPreview.Run(previewPath);
+if (options.GuiPreviewPath is { } previewPath) return GuiPreview.Run(previewPath, options.Title);
 
 // A scripted ride feeds the game from its script instead of the keyboard.
 RiderScenario? scenario = options.Scenario is { } scenarioName ? ScenarioRegistry.Find(scenarioName) : null;
@@ -66,4 +65,4 @@ host.WindowClosing += () =>
     StoredSettings.Save();
     gui?.Dispose();
 };
-return host.Run(options.Preview ? PreviewSceneIndex : options.FirstScene);
+return host.Run(options.Preview ? GameLaunch.PreviewSceneIndex : options.FirstScene);

@@ -28,15 +28,15 @@ internal sealed partial class X11Connection : IDisposable
 
     /// <summary>
     /// Connects to the display in <paramref name="display"/> (the DISPLAY value), or returns null with a
-    /// <paramref name="reason"/> a player can act on.
+    /// <paramref name="reason"/> a player can act on, naming the program as <paramref name="program"/>.
     /// </summary>
-    public static X11Connection? TryOpen(string? display, out string reason)
+    public static X11Connection? TryOpen(string? display, string program, out string reason)
     {
         const string hint = "Run it from a desktop session, or start a virtual one first: Xvfb :99 -screen 0 1280x720x24 & export DISPLAY=:99";
         reason = "";
         if (string.IsNullOrEmpty(display))
         {
-            reason = "Kickturn needs a graphical display, and DISPLAY is not set. " + hint;
+            reason = $"{program} needs a graphical display, and DISPLAY is not set. " + hint;
             return null;
         }
         try
@@ -55,10 +55,10 @@ internal sealed partial class X11Connection : IDisposable
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            reason = $"Kickturn needs the X11 client library (libX11.so.6) to open a window: {e.Message}";
+            reason = $"{program} needs the X11 client library (libX11.so.6) to open a window: {e.Message}";
             return null;
         }
-        reason = $"Kickturn cannot reach the display \"{display}\" (DISPLAY): no X server answered there, or it refused the connection. " + hint;
+        reason = $"{program} cannot reach the display \"{display}\" (DISPLAY): no X server answered there, or it refused the connection. " + hint;
         return null;
     }
 

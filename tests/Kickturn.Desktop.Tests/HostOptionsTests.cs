@@ -5,7 +5,7 @@ namespace Kickturn.Desktop.Tests;
 public class HostOptionsTests
 {
     // A small build: the menu, two maps and the demo park; two scripted rides.
-    private static readonly LaunchChoices Choices = new([0, 1, 2, 50], [1, 2], ["ollie", "push"]);
+    private static readonly LaunchChoices Choices = new([0, 1, 2, 50], [1, 2], ["ollie", "push"], "--rider-preview");
 
     public static TheoryData<string[], string[]> RefusedLines => new()
     {
@@ -120,12 +120,13 @@ public class HostOptionsTests
         try
         {
             GameSetup.RegisterScenes();
-            LaunchChoices game = LaunchChoices.FromGame();
+            LaunchChoices game = GameLaunch.Choices();
             // The menu and stored progress count maps 1 … BuiltInMapCount; the list must agree.
             Assert.Equal(Enumerable.Range(1, GameSetup.BuiltInMapCount), game.Maps);
             Assert.All(GameSetup.Maps, m => Assert.Equal(m.BuildIndex, HostOptions.Parse(["--map", m.BuildIndex.ToString()], game).Map));
             Assert.Equal(ScenarioRegistry.Names, game.Scenarios);
             Assert.Equal("push", HostOptions.Parse(["--scenario", "push"], game).Scenario);
+            Assert.True(HostOptions.Parse(["--rider-preview=SitIdle:0:1:0:front"], game).Preview);
 
             Assert.Equal(GameSetup.DemoSceneIndex, HostOptions.Parse(["--scene", GameSetup.DemoSceneIndex.ToString()], game).FirstScene);
             Assert.Throws<CommandLineException>(() => HostOptions.Parse(["--map", GameSetup.DemoSceneIndex.ToString()], game));

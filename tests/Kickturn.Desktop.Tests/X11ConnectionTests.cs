@@ -18,8 +18,9 @@ public class X11ConnectionTests
     [Fact]
     public void No_display_named_means_no_connection_and_a_reason_to_show()
     {
-        Assert.Null(X11Connection.TryOpen(null, out string reason));
+        Assert.Null(X11Connection.TryOpen(null, "Some Game", out string reason));
+        Assert.StartsWith("Some Game needs a graphical display", reason);
         Assert.Contains("DISPLAY is not set", reason);
-        Assert.Null(X11Connection.TryOpen("", out _));
+        Assert.Null(X11Connection.TryOpen("", "Some Game", out _));
     }
 }

@@ -12,19 +12,20 @@ namespace Kickturn.Desktop.Gui;
 /// </summary>
 internal static class GuiPreview
 {
-    public static int Run(string pngPath, int width = 1280, int height = 720)
+    /// <summary>Draws the controls into <paramref name="pngPath"/>; the window is titled after <paramref name="program"/>.</summary>
+    public static int Run(string pngPath, string program, int width = 1280, int height = 720)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         // Held until the window is up, as the game's own start does: raylib crashes on a display it cannot open.
-        using (IDisposable? display = DesktopHost.ReachDisplay(out string reason))
+        using (IDisposable? display = DesktopHost.ReachDisplay(program, out string reason))
         {
             if (display is null)
             {
                 Console.Error.WriteLine(reason);
                 return DesktopHost.NoDisplayExitCode;
             }
-            Raylib.InitWindow(width, height, "Kickturn GUI preview");
+            Raylib.InitWindow(width, height, program + " GUI preview");
         }
         // The host's engine when there is one (the game made it before reading the command line).
         Engine engine = Engine.Current ?? new Engine();
