@@ -10,7 +10,7 @@ public sealed partial class MenuScript
 {
     public const int ControlsScreen = 110;
 
-    public const string ControlsTitle = "Controls", ResetKeysText = "Reset To Default", PressAKeyText = "Press a key...";
+    public const string ControlsTitle = "Controls", ControlsButtonText = "Controls & Window", ResetKeysText = "Reset To Default", PressAKeyText = "Press a key...";
     public const string RebindCancelledText = "Nothing changed.";
 
     /// <summary>Actions per column of the two-column list.</summary>
@@ -22,7 +22,11 @@ public sealed partial class MenuScript
     private KeyBindings? _editedKeys;
     private (KeyAction action, int slot)? _rebinding;
     private string _controlsMessage = "";
-    private GUIStyle? _rowName;
+    private GUIStyle? _rowName, _cell;
+
+    // The columns of each half of the list, as shares of the width: name, key, second key, gamepad.
+    private const float NameWidth = 0.15f, KeyLeft = 0.15f, KeyWidth = 0.09f, SecondLeft = 0.245f, PadLeft = 0.34f, PadWidth = 0.125f;
+    private const float ColumnStep = 0.475f, FirstColumn = 0.03f;
 
     /// <summary>The slot waiting for its new key, or null.</summary>
     public (KeyAction action, int slot)? PendingRebind => _rebinding;
@@ -84,7 +88,9 @@ public sealed partial class MenuScript
         skin.button.fontSize = small;
         skin.label.fontSize = small;
         _rowName ??= new GUIStyle(skin.label) { name = "controlsrow", alignment = TextAnchor.MiddleLeft, wordWrap = false };
+        _cell ??= new GUIStyle(skin.label) { name = "controlscell", alignment = TextAnchor.MiddleCenter, wordWrap = false };
         _rowName.fontSize = small;
+        _cell.fontSize = small;
 
         GUI.Box(R(0.02f * w, 0.02f * h, 0.96f * w, 0.96f * h), "");
         GUI.Label(R(0.02f * w, 0.03f * h, 0.96f * w, 0.07f * h), ControlsTitle, _title);
@@ -92,25 +98,26 @@ public sealed partial class MenuScript
         ReadOnlySpan<KeyActions.Row> rows = KeyActions.Rows;
         for (int column = 0; column < 2; column++)
         {
-            float x = (0.03f + 0.485f * column) * w;
-            GUI.Label(R(x, 0.11f * h, 0.18f * w, 0.05f * h), "Action", _rowName);
-            GUI.Label(R(x + 0.18f * w, 0.11f * h, 0.1f * w, 0.05f * h), "Key");
-            GUI.Label(R(x + 0.285f * w, 0.11f * h, 0.1f * w, 0.05f * h), "Second key");
-            GUI.Label(R(x + 0.39f * w, 0.11f * h, 0.08f * w, 0.05f * h), "Gamepad");
+            float x = (FirstColumn + ColumnStep * column) * w, y = 0.11f * h, rh = 0.05f * h;
+            GUI.Label(R(x, y, NameWidth * w, rh), "Action", _rowName);
+            GUI.Label(R(x + KeyLeft * w, y, KeyWidth * w, rh), "Key", _cell);
+            GUI.Label(R(x + SecondLeft * w, y, KeyWidth * w, rh), "Second key", _cell);
+            GUI.Label(R(x + PadLeft * w, y, PadWidth * w, rh), "Gamepad", _cell);
         }
         for (int i = 0; i < rows.Length; i++) DrawBindingRow(rows[i], i / ControlsRowsPerColumn, i % ControlsRowsPerColumn, w, h);
-        // The keys no action may take, in the right column's last row.
+        // Pausing keeps its keys everywhere, in the right column's last row.
         {
-            float x = 0.515f * w, y = RowY(ControlsRowsPerColumn - 1, h);
-            GUI.Label(R(x, y, 0.18f * w, 0.055f * h), "Pause / back", _rowName);
-            GUI.Label(R(x + 0.18f * w, y, 0.205f * w, 0.055f * h), "Escape (F11: full screen)");
-            GUI.Label(R(x + 0.39f * w, y, 0.08f * w, 0.055f * h), "Start / B");
+            float x = (FirstColumn + ColumnStep) * w, y = RowY(ControlsRowsPerColumn - 1, h), rh = 0.055f * h;
+            GUI.Label(R(x, y, NameWidth * w, rh), "Pause / back", _rowName);
+            GUI.Label(R(x + KeyLeft * w, y, KeyWidth * w, rh), "Escape", _cell);
+            GUI.Label(R(x + SecondLeft * w, y, KeyWidth * w, rh), "(fixed)", _cell);
+            GUI.Label(R(x + PadLeft * w, y, PadWidth * w, rh), "Start / B", _cell);
         }
 
         string message = _rebinding is { } pending
             ? "Press a key for " + KeyActions.Of(pending.action).Name + " (Escape cancels)."
             : _controlsMessage;
-        GUI.Label(R(0.05f * w, 0.76f * h, 0.9f * w, 0.05f * h), message);
+        GUI.Label(R(0.05f * w, 0.76f * h, 0.9f * w, 0.05f * h), message, _cell);
 
         DrawWindowOptions(R(0.04f * w, 0.84f * h, 0.44f * w, 0.09f * h));
         if (GUI.Button(R(0.52f * w, 0.84f * h, 0.22f * w, 0.09f * h), ResetKeysText))
@@ -138,20 +145,20 @@ public sealed partial class MenuScript
 
     private void DrawBindingRow(KeyActions.Row row, int column, int index, float w, float h)
     {
-        float x = (0.03f + 0.485f * column) * w, y = RowY(index, h);
-        GUI.Label(R(x, y, 0.18f * w, 0.055f * h), row.Name, _rowName);
+        float x = (FirstColumn + ColumnStep * column) * w, y = RowY(index, h), rh = 0.055f * h;
+        GUI.Label(R(x, y, NameWidth * w, rh), row.Name, _rowName);
         for (int slot = 0; slot < KeyBindings.SlotsPerAction; slot++)
         {
             bool waiting = _rebinding is { } p && p.action == row.Action && p.slot == slot;
             string text = waiting ? PressAKeyText : KeyNames.Of(_editedKeys!.Key(row.Action, slot));
-            if (GUI.Button(R(x + (0.18f + 0.105f * slot) * w, y, 0.1f * w, 0.055f * h), text))
+            if (GUI.Button(R(x + (slot == 0 ? KeyLeft : SecondLeft) * w, y, KeyWidth * w, rh), text))
             {
                 Click();
                 _rebinding = waiting ? null : (row.Action, slot);
                 _controlsMessage = "";
             }
         }
-        GUI.Label(R(x + 0.39f * w, y, 0.08f * w, 0.055f * h), row.PadName);
+        GUI.Label(R(x + PadLeft * w, y, PadWidth * w, rh), row.PadName, _cell);
     }
 
     /// <summary>Full screen and vsync, applied at once and remembered (<see cref="WindowSettings"/>).</summary>
@@ -172,6 +179,6 @@ public sealed partial class MenuScript
         }
     }
 
-    public const string FullScreenOnText = "Window: Full Screen", FullScreenOffText = "Window: Windowed";
+    public const string FullScreenOnText = "Full Screen (F11)", FullScreenOffText = "Windowed (F11)";
     public const string VSyncOnText = "VSync: On", VSyncOffText = "VSync: Off";
 }

@@ -60,7 +60,7 @@ public sealed partial class MenuScript
             Click();
             StoredSettings.SetInt(SettingKeys.HideOnScreenControls, hidden ? 0 : 1);
         }
-        if (GUI.Button(R(0.36f * w, 0.8f * h, 0.28f * w, 0.08f * h), ControlsTitle))
+        if (GUI.Button(R(0.36f * w, 0.8f * h, 0.28f * w, 0.08f * h), ControlsButtonText))
         {
             ShowOverlayMenu = 0;
             Click();
