@@ -20,7 +20,6 @@ internal sealed class DesktopHost
     private TextureCache? _textures;
     private SceneRenderer? _renderer;
     private GlLimits _limits = GlLimits.Guaranteed;
-    private bool _appliedFullScreen;
     private bool _warnedTooLarge;
 
     /// <summary>After the window and GL context exist and before the first scene loads: set up audio, fonts, backends.</summary>
@@ -31,6 +30,9 @@ internal sealed class DesktopHost
 
     /// <summary>After the 3D pass, inside the frame's drawing: draw the GUI and anything else in screen space.</summary>
     public event Action? DrawOverlay;
+
+    /// <summary>F11 went down: the game decides whether the window changes (and remembers it).</summary>
+    public event Action? FullScreenKeyPressed;
 
     /// <summary>When the loop has ended, before the engine shuts down and the window closes.</summary>
     public event Action? WindowClosing;
@@ -93,6 +95,7 @@ internal sealed class DesktopHost
         int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(bench ? 0 : Math.Max(60, refresh));
 
+        _engine.Window = new RaylibWindowOptions(vsyncOnAtStart: !bench, vsyncAllowed: !bench);
         _limits = GlLimits.ReadFromContext();
         Raylib.SetWindowMaxSize(_limits.MaxDrawableWidth, _limits.MaxDrawableHeight);
         _textures = new TextureCache();
@@ -113,6 +116,7 @@ internal sealed class DesktopHost
             _engine.Shutdown();
             _renderer.Dispose();
             _textures.Dispose();
+            _engine.Window = null;
             Raylib.CloseWindow();
         }
         return 0;
@@ -128,8 +132,7 @@ internal sealed class DesktopHost
 
         while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) _engine.FullScreen = !_engine.FullScreen;
-            ApplyFullScreen();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) FullScreenKeyPressed?.Invoke();
 
             if (_options.QuitAfter is float quitEarly && clock.Elapsed.TotalSeconds >= quitEarly) break;
             if (!KeepDrawable())
@@ -210,14 +213,6 @@ internal sealed class DesktopHost
         }
         Raylib.SetWindowSize(w, h);
         return false;
-    }
-
-    private void ApplyFullScreen()
-    {
-        if (_engine.FullScreen == _appliedFullScreen) return;
-        // Borderless covers the monitor without changing its video mode; it toggles, so only on a change.
-        Raylib.ToggleBorderlessWindowed();
-        _appliedFullScreen = _engine.FullScreen;
     }
 
     private static void SaveScreenshot(string path)

@@ -46,7 +46,10 @@ host.WindowOpened += () =>
     engine.Audio.Backend = new RaylibAudioBackend();
     gui = new GuiRenderer(host.Textures!);
     engine.Gui.FontMetrics = gui.Metrics;
+    // The player's full screen and vsync choices from the last session.
+    Kickturn.WindowSettings.ApplyStored();
 };
+host.FullScreenKeyPressed += Kickturn.WindowSettings.ToggleFullScreen;
 // A scenario without --map and --mode rides its own map in the mode it needs.
 (int? map, int mode) = options.RunToStart(scenario?.Map, scenario?.Mode);
 bool runPending = map.HasValue && !options.Preview;

@@ -32,7 +32,8 @@ public sealed class Engine
 
     public int ScreenWidth { get; private set; } = 1280;
     public int ScreenHeight { get; private set; } = 720;
-    public bool FullScreen { get; set; }
+    /// <summary>How the host's window is shown (full screen, vsync); null without a window.</summary>
+    public IWindowOptions? Window { get; set; }
 
     /// <summary>Set by Application.Quit; the host ends its loop.</summary>
     public bool QuitRequested { get; internal set; }

@@ -11,9 +11,11 @@ public static class Screen
 
     public const int NeverSleep = -1;
 
+    /// <summary>Whether the window covers its monitor; false without a window. Setting it asks the host's window,
+    /// which may refuse (then it stays as it was).</summary>
     public static bool fullScreen
     {
-        get => Engine.Require().FullScreen;
-        set => Engine.Require().FullScreen = value;
+        get => Engine.Require().Window?.FullScreen ?? false;
+        set => Engine.Require().Window?.TrySetFullScreen(value);
     }
 }

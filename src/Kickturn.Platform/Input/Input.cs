@@ -39,10 +39,16 @@ public static class Input
         set => Sys.simulateTouchWithMouse = value;
     }
 
-    /// <summary>"Horizontal" or "Vertical", −1..1: smoothed for keys (arrows and WASD), dead-zoned for the stick.</summary>
+    /// <summary>"Horizontal" or "Vertical", −1..1: smoothed for keys (arrows and WASD unless <see cref="SetAxisKeys"/> chose others), dead-zoned for the stick.</summary>
     public static float GetAxis(string axisName) => Sys.GetAxis(axisName, raw: false);
     /// <summary>As <see cref="GetAxis"/> without the keyboard smoothing: keys give −1, 0 or 1.</summary>
     public static float GetAxisRaw(string axisName) => Sys.GetAxis(axisName, raw: true);
+
+    /// <summary>Chooses the keys that drive axis "Horizontal" or "Vertical" (effective from the next frame).</summary>
+    public static void SetAxisKeys(string axisName, AxisKeys keys) => Sys.SetAxisKeys(axisName, keys);
+
+    /// <summary>The keys axis "Horizontal" or "Vertical" reads now.</summary>
+    public static AxisKeys GetAxisKeys(string axisName) => Sys.GetAxisKeys(axisName);
 
     /// <summary>Device tilt in g; zero on the desktop unless a backend provides it.</summary>
     public static Vector3 acceleration => Sys.acceleration;

@@ -19,6 +19,8 @@ public sealed class InputSystem
     private readonly InputFeed _feed;
     private readonly SmoothedAxis _horizontal = new();
     private readonly SmoothedAxis _vertical = new();
+    private AxisKeys _horizontalKeys = AxisKeys.DefaultHorizontal;
+    private AxisKeys _verticalKeys = AxisKeys.DefaultVertical;
     private readonly Dictionary<string, float> _axisOverrides = new();
     private readonly HashSet<string> _reportedUnknownAxes = new();
     private bool _mouseTouchLive;
@@ -72,8 +74,8 @@ public sealed class InputSystem
         MouseButtons.Summarize();
 
         float dt = _engine.Clock.unscaledDeltaTime;
-        _horizontal.Step(KeyDirection(KeyCode.RightArrow, KeyCode.D, KeyCode.LeftArrow, KeyCode.A), dt);
-        _vertical.Step(KeyDirection(KeyCode.UpArrow, KeyCode.W, KeyCode.DownArrow, KeyCode.S), dt);
+        _horizontal.Step(KeyDirection(_horizontalKeys), dt);
+        _vertical.Step(KeyDirection(_verticalKeys), dt);
 
         FeedGuiPointer();
     }
@@ -98,13 +100,36 @@ public sealed class InputSystem
     /// <summary>Nothing to do yet: the frame's input stays readable after the frame until the next one starts.</summary>
     internal void EndFrame() { }
 
-    private float KeyDirection(KeyCode plus, KeyCode plusAlt, KeyCode minus, KeyCode minusAlt)
+    private float KeyDirection(AxisKeys keys)
     {
         float v = 0f;
-        if (Keys.Held((int)plus) || Keys.Held((int)plusAlt)) v += 1f;
-        if (Keys.Held((int)minus) || Keys.Held((int)minusAlt)) v -= 1f;
+        if (HeldKey(keys.Plus) || HeldKey(keys.PlusAlt)) v += 1f;
+        if (HeldKey(keys.Minus) || HeldKey(keys.MinusAlt)) v -= 1f;
         return v;
     }
+
+    private bool HeldKey(KeyCode key) => key != KeyCode.None && Keys.Held((int)key);
+
+    /// <summary>
+    /// Chooses the keys of the "Horizontal" or "Vertical" axis (the game's key bindings). Effective from the next
+    /// frame; a key code outside the enum counts as no key.
+    /// </summary>
+    public void SetAxisKeys(string axisName, AxisKeys keys)
+    {
+        keys = new AxisKeys(Known(keys.Plus), Known(keys.PlusAlt), Known(keys.Minus), Known(keys.MinusAlt));
+        switch (axisName)
+        {
+            case "Horizontal": _horizontalKeys = keys; break;
+            case "Vertical": _verticalKeys = keys; break;
+            default: Debug.LogWarning($"Input axis \"{axisName}\" is not set up; its keys are ignored."); break;
+        }
+    }
+
+    /// <summary>The keys the axis reads now (its defaults until the game chose others).</summary>
+    public AxisKeys GetAxisKeys(string axisName)
+        => axisName == "Vertical" ? _verticalKeys : axisName == "Horizontal" ? _horizontalKeys : default;
+
+    private static KeyCode Known(KeyCode key) => Enum.IsDefined(key) ? key : KeyCode.None;
 
     private void UpdateMouseTouch()
     {

@@ -13,6 +13,7 @@ public sealed partial class MenuScript
     {
         if (_sceneToLoad >= 0) StartPendingRun();
         if (ShowLoad) return;
+        if (TakeRebindKey()) return;
         if (MenuKeys.BackPressed()) Back();
 
         float w = Screen.width, h = Screen.height;

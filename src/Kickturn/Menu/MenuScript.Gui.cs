@@ -70,6 +70,7 @@ public sealed partial class MenuScript
         if (ShowTrickList) DrawTrickList(w, h);
         else if (Showing == SkillScreen) DrawSkillScreen(w, h);
         else if (Showing == ChallengeScreen) DrawChallengeScreen(w, h);
+        else if (Showing == ControlsScreen) DrawControlsScreen(w, h);
         else if (Showing != MainScreen) DrawNotThereYet(w, h);
 
         GUI.enabled = true;

@@ -11,7 +11,7 @@ public sealed partial class MenuScript
     {
         if (greytext is not null) GUI.DrawTexture(WholeScreen(0f), greytext);
         bool help = ShowOverlayMenu == 1;
-        GUI.Box(R(0.35f * w, 0.3f * h, 0.3f * w, help ? 0.38f * h : 0.5f * h), "");
+        GUI.Box(R(0.35f * w, 0.3f * h, 0.3f * w, help ? 0.38f * h : 0.6f * h), "");
         GUI.Label(R(0.36f * w, 0.31f * h, 0.28f * w, 0.08f * h), help ? "Help" : "Settings", _title);
         if (GUI.Button(R(0.65f * w - 0.05f * h, 0.25f * h, 0.1f * h, 0.1f * h), "X"))
         {
@@ -59,6 +59,13 @@ public sealed partial class MenuScript
         {
             Click();
             StoredSettings.SetInt(SettingKeys.HideOnScreenControls, hidden ? 0 : 1);
+        }
+        if (GUI.Button(R(0.36f * w, 0.8f * h, 0.28f * w, 0.08f * h), ControlsButtonText))
+        {
+            ShowOverlayMenu = 0;
+            Click();
+            OpenControlsScreen();
+            return true;
         }
         return false;
     }

@@ -140,6 +140,15 @@ public static class SettingKeys
     /// <summary>int: 1 hides the on-screen controls in keyboard mode (the keys do it all); absent = shown.</summary>
     public const string HideOnScreenControls = "HideOnScreenControls";
 
+    /// <summary>text: the keyboard's key bindings (<see cref="KeyBindingsText"/>); empty = the default keys.</summary>
+    public const string KeyBindings = "KeyBindings";
+
+    /// <summary>int as a boolean: 1 = the window covers the screen; absent = windowed.</summary>
+    public const string WindowFullScreen = "WindowFullScreen";
+
+    /// <summary>int as a boolean: 1 = frames do not wait for the display's refresh; absent = vsync on.</summary>
+    public const string VSyncOff = "VSyncOff";
+
     /// <summary>How many times the balance hint was shown on a grind and in a manual (it stops after a few).</summary>
     public const string BalanceHintsGrind = "BalanceHintsGrind", BalanceHintsManual = "BalanceHintsManual";
 

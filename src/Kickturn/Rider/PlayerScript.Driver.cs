@@ -32,6 +32,7 @@ public sealed partial class PlayerScript
         ControlWith = SteeringChoice.ForRun(touchControls: !OnPC);
         HideControls = SteeringChoice.ControlsHidden(touchControls: !OnPC);
         ToFlyOut = StoredSettings.GetInt(Persistence.SettingKeys.ToFlyOut);
+        UseKeyBindings(KeyBindings.Load());
         MainCam = GameObject.FindWithTag("MainCamera");
         yield return null;
 
@@ -400,10 +401,10 @@ public sealed partial class PlayerScript
         }
     }
 
-    /// <summary>The drop-in control while sliding on a coping: the Y key, or a new touch on HUD slot 1.</summary>
+    /// <summary>The drop-in control while sliding on a coping: the forward salto's key or pad button, or a new touch on HUD slot 1.</summary>
     private bool DropInRequested()
     {
-        if (OnPC) return Input.GetKeyDown(KeyCode.Y);
+        if (OnPC) return Bindings.Down(KeyAction.SaltoForward);
         for (int i = 0; i < Input.touchCount; i++)
         {
             Touch t = Input.GetTouch(i);

@@ -9,7 +9,7 @@ public sealed partial class PlayerScript
     /// <summary>The charge falls toward this while the control is held: the deepest crouch.</summary>
     private const float FullCharge = 0.45f;
 
-    /// <summary>Reads the jump control (Space, or a touch on the jump button), charges while it is held and jumps on release.</summary>
+    /// <summary>Reads the jump control (the ollie key or pad button, or a touch on the jump button), charges while it is held and jumps on release.</summary>
     public void CheckForJump()
     {
         if (Falling) return;
@@ -19,8 +19,9 @@ public sealed partial class PlayerScript
 
     private void CheckKeyboardJump()
     {
-        if (Input.GetKeyUp(KeyCode.Space) && Jump(JumpCharge, keyboard: true)) return;
-        if (Input.GetKey(KeyCode.Space))
+        KeyBindings keys = Bindings;
+        if (keys.Released(KeyAction.Ollie) && Jump(JumpCharge, keyboard: true)) return;
+        if (keys.Held(KeyAction.Ollie))
         {
             if (JumpCharge > FullCharge) JumpCharge = Mathf.Max(JumpCharge - Time.deltaTime, FullCharge);
         }

@@ -15,8 +15,18 @@ public sealed partial class PlayerScript
     /// <summary>How long a hint stays, in seconds of riding, unless the grind or manual ends first.</summary>
     public const float BalanceHintSeconds = 4f;
 
+    /// <summary>The hints with the default keys.</summary>
     public const string GrindBalanceHint = "Needle right: Right / D\nNeedle left: Left / A";
     public const string ManualBalanceHint = "Needle right: Up / W\nNeedle left: Down / S";
+
+    // The hints with the keys bound now; made when the bindings are taken up, so a grind allocates nothing.
+    private string _grindHint = GrindBalanceHint, _manualHint = ManualBalanceHint;
+
+    private void MakeBalanceHints(KeyBindings keys)
+    {
+        _grindHint = "Needle right: " + keys.Describe(KeyAction.SteerRight) + "\nNeedle left: " + keys.Describe(KeyAction.SteerLeft);
+        _manualHint = "Needle right: " + keys.Describe(KeyAction.Push) + "\nNeedle left: " + keys.Describe(KeyAction.Brake);
+    }
 
     /// <summary>The hint shown now, or null.</summary>
     public string? BalanceHintText { get; private set; }
@@ -32,7 +42,7 @@ public sealed partial class PlayerScript
         int shown = StoredSettings.GetInt(key);
         if (shown < 0 || shown >= BalanceHintTimes) return;
         StoredSettings.SetInt(key, shown + 1);
-        BalanceHintText = entry == MeterManual ? ManualBalanceHint : GrindBalanceHint;
+        BalanceHintText = entry == MeterManual ? _manualHint : _grindHint;
         _balanceHintUntil = Time.time + BalanceHintSeconds;
     }
 

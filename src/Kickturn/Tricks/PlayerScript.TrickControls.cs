@@ -2,15 +2,13 @@ namespace Kickturn;
 
 /// <summary>
 /// Reading the trick controls: the special modifier, the trick circle, the salto buttons and the manual button
-/// (touch), or Shift, the number keys, H/Y and Q/E (keyboard).
+/// (touch), or the bound keys and the gamepad (keyboard mode: modifiers, the eight trick keys or the d-pad,
+/// saltos, manuals).
 /// </summary>
 public sealed partial class PlayerScript
 {
-    private static readonly KeyCode[] TrickKeys =
-    {
-        KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4,
-        KeyCode.Alpha5, KeyCode.Alpha6, KeyCode.Alpha7, KeyCode.Alpha8,
-    };
+    /// <summary>The trick direction the d-pad held last frame, so letting go of it clears the code as a key does.</summary>
+    private int _padTrickDirection;
 
     /// <summary>Reads the trick controls of this frame into the trick code and the salto and manual requests.</summary>
     public void CheckForTricks()
@@ -79,35 +77,38 @@ public sealed partial class PlayerScript
 
     private void ReadTrickKeys()
     {
-        if (Input.GetKey(KeyCode.Q)) TryStartManual(1);
-        if (Input.GetKey(KeyCode.E)) TryStartManual(2);
+        KeyBindings keys = Bindings;
+        if (keys.Held(KeyAction.NoseManual)) TryStartManual(1);
+        if (keys.Held(KeyAction.TailManual)) TryStartManual(2);
 
         PressingTrick = 0;
         PressingSpecial = 0;
-        if (Input.GetKey(KeyCode.LeftShift)) PressingSpecial = 1;
-        if (Input.GetKey(KeyCode.RightShift)) PressingSpecial = 2;
+        if (keys.Held(KeyAction.Modifier1)) PressingSpecial = 1;
+        if (keys.Held(KeyAction.Modifier2)) PressingSpecial = 2;
 
+        int pad = PadButtons.TrickDirection();
         // Ascending, so a higher held key overrides a lower one; letting go of a key clears the code that frame.
-        for (int k = 1; k <= TrickKeys.Length; k++)
+        for (int k = 1; k <= 8; k++)
         {
-            KeyCode key = TrickKeys[k - 1];
-            if (Input.GetKey(key))
+            KeyAction trick = KeyActions.Trick(k);
+            if (keys.Held(trick) || pad == k)
             {
                 int code = 8 * PressingSpecial + k;
                 Anim?.SetInteger("Trick", code);
                 PressingTrick = code;
             }
-            else if (Input.GetKeyUp(key))
+            else if (keys.Released(trick) || _padTrickDirection == k)
             {
                 Anim?.SetInteger("Trick", 0);
                 PressingTrick = 0;
             }
         }
+        _padTrickDirection = pad;
         if (PressingTrick == 0) Anim?.SetInteger("Trick", 0);
 
         PressingFlipForw = false;
         PressingFlipBack = false;
-        bool back = Input.GetKey(KeyCode.H), forward = Input.GetKey(KeyCode.Y);
+        bool back = keys.Held(KeyAction.SaltoBackward), forward = keys.Held(KeyAction.SaltoForward);
         if (!Grounded && !Sliding && !WallRiding && (back || forward))
         {
             if (back) PressingFlipBack = true;
