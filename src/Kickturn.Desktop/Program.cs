@@ -35,8 +35,7 @@ if (options.GuiPreviewPath is { } previewPath) return GuiPreview.Run(previewPath
 // A scripted ride feeds the game from its script instead of the keyboard.
 RiderScenario? scenario = options.Scenario is { } scenarioName ? ScenarioRegistry.Find(scenarioName) : null;
 ScriptedInput? scriptedInput = scenario is not null ? new ScriptedInput() : null;
-Kickturn.RunLauncher.ForceTouchControls = options.Touch;
-Kickturn.RunLauncher.TimedRunSeconds = options.RunSeconds;
+Kickturn.RunLauncher.Use(new Kickturn.RunOptions { ForceTouchControls = options.Touch, TimedRunSeconds = options.RunSeconds });
 
 var host = new DesktopHost(engine, options);
 GuiRenderer? gui = null;

@@ -5,9 +5,10 @@ public static class MenuClickSound
 {
     public const int Rate = 44100;
 
-    private static AudioClip? s_clip;
+    // A clip never changes once made, so one serves every engine.
+    private static readonly Lazy<AudioClip> s_clip = new(Make);
 
-    public static AudioClip Clip => s_clip ??= Make();
+    public static AudioClip Clip => s_clip.Value;
 
     private static AudioClip Make()
     {

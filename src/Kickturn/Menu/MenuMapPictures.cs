@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kickturn.Content.Hud;
+using Kickturn.Content.Textures;
 using static Kickturn.Content.Hud.HudShapes;
 
 namespace Kickturn;
@@ -13,23 +14,13 @@ public static class MenuMapPictures
 {
     public const int Size = 512;
 
-    private static readonly Dictionary<int, Texture2D> s_cache = new();
+    private static readonly PaintedByKey s_pictures = new(sceneIndex =>
+        Kickturn.Content.Maps.MapPictures.Painted(sceneIndex) is { } view
+            ? Framed(view, sceneIndex)
+            : Placeholder(sceneIndex, "Map " + sceneIndex.ToString(CultureInfo.InvariantCulture)));
 
-    /// <summary>The picture of the map with scene index <paramref name="sceneIndex"/> (1 … 10).</summary>
-    public static Texture2D For(int sceneIndex)
-    {
-        lock (s_cache)
-        {
-            if (!s_cache.TryGetValue(sceneIndex, out Texture2D? t))
-            {
-                Texture2D? view = Kickturn.Content.Maps.MapPictures.For(sceneIndex);
-                s_cache[sceneIndex] = t = view is not null
-                    ? Framed(view, sceneIndex)
-                    : Placeholder(sceneIndex, "Map " + sceneIndex.ToString(CultureInfo.InvariantCulture));
-            }
-            return t;
-        }
-    }
+    /// <summary>The picture of the map with scene index <paramref name="sceneIndex"/> (1 … 10), the current engine's own.</summary>
+    public static Texture2D For(int sceneIndex) => s_pictures.Texture(sceneIndex)!;
 
     /// <summary>
     /// The map's own picture in the top two thirds of a square (filled edge to edge, cropping its sides), the bottom

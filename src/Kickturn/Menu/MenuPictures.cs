@@ -1,33 +1,39 @@
 using Kickturn.Content.Hud;
+using Kickturn.Content.Textures;
 using static Kickturn.Content.Hud.HudShapes;
 
 namespace Kickturn;
 
 /// <summary>
-/// The menu's pictures, painted once and shared: plain fills for bars and dimming, the lock drawn over a map the
+/// The menu's pictures, painted once and given to each engine as textures of its own: plain fills for bars and dimming, the lock drawn over a map the
 /// player cannot ride yet, and the icons of the right-hand column. Icon names are what a button shows to tests.
 /// </summary>
 public static class MenuPictures
 {
     public const int IconSize = 128;
 
-    private static Texture2D? s_grey, s_yellow, s_blue, s_black, s_locked;
-    private static Texture2D?[]? s_icons;
+    private static readonly PaintedOnce s_grey = new(() => Plain("greytext", new Color(0.08f, 0.09f, 0.11f, 0.62f)));
+    private static readonly PaintedOnce s_yellow = new(() => Plain("yellowtext", HudPictures.Highlight with { a = 1f }));
+    private static readonly PaintedOnce s_blue = new(() => Plain("bluetext", new Color(0.3f, 0.74f, 1f, 1f)));
+    private static readonly PaintedOnce s_black = new(() => Plain("BlackText", new Color(0f, 0f, 0f, 0.78f)));
+    private static readonly PaintedOnce s_locked = new(() => PaintLock(256));
+    private static readonly Lazy<Texture2D?[]> s_paintedIcons = new(PaintIcons);
+    private static readonly PerEngineCache<Texture2D?[]> s_icons = new(() => Array.ConvertAll(s_paintedIcons.Value, t => t is null ? null : PaintedOnce.Copy(t)));
 
     /// <summary>Bar background and the dimming behind panels: a dark, translucent grey.</summary>
-    public static Texture2D Grey => s_grey ??= Plain("greytext", new Color(0.08f, 0.09f, 0.11f, 0.62f));
+    public static Texture2D Grey => s_grey.Texture;
     /// <summary>The level bar's and the skill bars' fill: the HUD's warm highlight.</summary>
-    public static Texture2D Yellow => s_yellow ??= Plain("yellowtext", HudPictures.Highlight with { a = 1f });
+    public static Texture2D Yellow => s_yellow.Texture;
     /// <summary>The challenge bars' fill.</summary>
-    public static Texture2D Blue => s_blue ??= Plain("bluetext", new Color(0.3f, 0.74f, 1f, 1f));
+    public static Texture2D Blue => s_blue.Texture;
     /// <summary>The level bar's frame.</summary>
-    public static Texture2D Black => s_black ??= Plain("BlackText", new Color(0f, 0f, 0f, 0.78f));
+    public static Texture2D Black => s_black.Texture;
 
     /// <summary>Drawn over a locked map's picture: the picture darkened, with a padlock in the middle.</summary>
-    public static Texture2D Locked => s_locked ??= PaintLock(256);
+    public static Texture2D Locked => s_locked.Texture;
 
     /// <summary>The column's eight icons; slots 0 and 7 stay free (null).</summary>
-    public static Texture2D?[] RightMenuTextures => s_icons ??= PaintIcons();
+    public static Texture2D?[] RightMenuTextures => s_icons.Get();
 
     public const string RiderIcon = "Rider", BoardIcon = "Board", SkillsIcon = "Skills", ChallengesIcon = "Challenges";
     public const string HelpIcon = "Help", SettingsIcon = "Settings";

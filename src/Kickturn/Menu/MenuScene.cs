@@ -19,8 +19,15 @@ public static class MenuScene
     public static readonly Vector3 ModelPosition = new(0.95f, 0f, 3.6f);
     public const float ModelYaw = 235f;
 
-    private static GameObject? s_modelTemplate;
-    private static Material? s_concrete, s_wood, s_metal;
+    private static readonly PerEngineCache<GameObject> s_modelTemplate = new(() => RiderTemplate.Build().root);
+    private static readonly PaintedOnce s_concreteTexture = new(() => ProceduralTextures.Concrete());
+    private static readonly PaintedOnce s_woodTexture = new(() => ProceduralTextures.Plywood());
+    private static readonly PerEngineCache<Materials> s_materials = new(() => new Materials(
+        new Material("Menu Concrete") { mainTexture = s_concreteTexture.Texture, color = new Color(0.95f, 0.93f, 0.9f) },
+        new Material("Menu Ramp") { mainTexture = s_woodTexture.Texture, color = new Color(1f, 0.95f, 0.88f) },
+        new Material("Menu Coping") { color = new Color(0.74f, 0.76f, 0.8f), specular = 0.9f, glossiness = 0.85f }));
+
+    private sealed record Materials(Material Concrete, Material Wood, Material Metal);
 
     public static void Register() => SceneManager.Register(BuildIndex, "Menu", Build);
 
@@ -46,13 +53,11 @@ public static class MenuScene
         light.intensity = 1.3f;
         light.shadows = LightShadows.Soft;
 
-        s_concrete ??= new Material("Menu Concrete") { mainTexture = ProceduralTextures.Concrete(), color = new Color(0.95f, 0.93f, 0.9f) };
-        s_wood ??= new Material("Menu Ramp") { mainTexture = ProceduralTextures.Plywood(), color = new Color(1f, 0.95f, 0.88f) };
-        s_metal ??= new Material("Menu Coping") { color = new Color(0.74f, 0.76f, 0.8f), specular = 0.9f, glossiness = 0.85f };
-        Place("Ground", RampShapes.Ground(80f, 80f, 16, 4f), s_concrete, Vector3.zero, 0f);
-        Place("Quarter", RampShapes.QuarterPipe(2.8f, 2.2f, 14f, 1.5f, 22), s_wood, new Vector3(0f, 0f, 9f), 0f);
-        Place("Coping", RampShapes.Coping(2.8f, 2.2f, 14f), s_metal, new Vector3(0f, 0f, 9f), 0f);
-        Place("Box", RampShapes.Block(new Vector3(3f, 0.45f, 1.6f)), s_concrete, new Vector3(-2.8f, 0.225f, 5.5f), 15f);
+        Materials m = s_materials.Get();
+        Place("Ground", RampShapes.Ground(80f, 80f, 16, 4f), m.Concrete, Vector3.zero, 0f);
+        Place("Quarter", RampShapes.QuarterPipe(2.8f, 2.2f, 14f, 1.5f, 22), m.Wood, new Vector3(0f, 0f, 9f), 0f);
+        Place("Coping", RampShapes.Coping(2.8f, 2.2f, 14f), m.Metal, new Vector3(0f, 0f, 9f), 0f);
+        Place("Box", RampShapes.Block(new Vector3(3f, 0.45f, 1.6f)), m.Concrete, new Vector3(-2.8f, 0.225f, 5.5f), 15f);
 
         GameObject model = EngineObject.Instantiate(ModelTemplate(), ModelPosition, Quaternion.Euler(0f, ModelYaw, 0f));
         model.name = ModelName;
@@ -92,8 +97,8 @@ public static class MenuScene
         menu.Model = model;
     }
 
-    /// <summary>The rider and board as the menu shows them: the rider template, made once.</summary>
-    private static GameObject ModelTemplate() => s_modelTemplate ??= RiderTemplate.Build().root;
+    /// <summary>The rider and board as the menu shows them: the rider template, made once per engine.</summary>
+    private static GameObject ModelTemplate() => s_modelTemplate.Get();
 
     private static void Place(string name, Mesh mesh, Material material, Vector3 position, float yaw)
     {

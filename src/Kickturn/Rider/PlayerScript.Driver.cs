@@ -78,76 +78,110 @@ public sealed partial class PlayerScript
         if (Time.timeScale == 0f) return;
         if (Falling) FrameRagDoll();
 
-        // 3. Locked move onto a rail or coping.
-        if (LockForMove == 1)
-        {
-            GetHorAndVerInp();
-            SpeedFromAngle();
-            BalanceCalc();
-            CheckForJump();
-            if (Balance == 1f || Balance == -1f)
-            {
-                FallOffSlide((int)Balance);
-                return;
-            }
-            PointsForTrick();
-            if (!MoveTowards()) return;
-        }
-
-        // 4.
+        if (LockForMove == 1 && LockedMoveStep()) return;
         PointsForTrick();
         HandleSound();
-
-        // 5. Slide or manual.
-        if (Sliding || Manual != 0)
+        if (SlideOrManualStep(dt)) return;
+        InputsToAnimation();
+        if (Trannying)
         {
-            GetHorAndVerInp();
-            BalanceCalc();
-            if (Sliding)
-            {
-                Sounds?.SlideSoundVol(Speed / TopSpeed);
-                SlidePos.y = _transform.position.y;
-                if (Vector3.Distance(_transform.position, SlidePos) > SlideDist)
-                {
-                    ForceStopSlide();
-                    return;
-                }
-                if (Sliding!.layer == Layers.Coping && DropInRequested())
-                {
-                    DropDown();
-                    return;
-                }
-                SpeedFromAngle();
-                CheckForJump();
-                SlideSteps(dt);
-                return;
-            }
-            if (Balance == 1f || Balance == -1f)
-            {
-                if ((Manual == 2 && Balance == 1f) || (Manual == 1 && Balance == -1f))
-                {
-                    StartCoroutine(StopMan());
-                    Manual = 0;
-                    Anim?.SetInteger("Manual", 0);
-                    BalanceSpeed = 0.4f;
-                    Balance = 0f;
-                    BalanceMeter?.SetActive(false);
-                    ReleaseTrickName();
-                    EndTrickLine(true, false, 1);
-                    ChallengeCheck();
-                }
-                else
-                {
-                    StartCoroutine(Fall(true));
-                }
-            }
+            TrannyStep(dt);
+            return;
         }
-        else if (BalanceMeter && BalanceMeter!.activeSelf)
-        {
-            BalanceMeter.SetActive(false);
-        }
+        if (TravelAndProbeStep(dt, out float travelled)) return;
+        bool air = GroundOrVertStep(dt, travelled);
+        if (air && AirStep(dt)) return;
+        TricksAndSaltosStep(dt);
+    }
 
-        // 6. Inputs to animation.
+    /// <summary>
+    /// The locked move onto a rail or coping: balance, a jump out, and the carry toward the lock point. True when
+    /// the driver must stop for this frame (balance lost, or the carry still under way).
+    /// </summary>
+    private bool LockedMoveStep()
+    {
+        GetHorAndVerInp();
+        SpeedFromAngle();
+        BalanceCalc();
+        CheckForJump();
+        if (Balance == 1f || Balance == -1f)
+        {
+            FallOffSlide((int)Balance);
+            return true;
+        }
+        PointsForTrick();
+        return !MoveTowards();
+    }
+
+    /// <summary>
+    /// Balance on a slide or in a manual; otherwise the balance meter is put away. True when the driver must stop
+    /// for this frame, as it always does on a slide (the slide moves the rider itself).
+    /// </summary>
+    private bool SlideOrManualStep(float dt)
+    {
+        if (!Sliding && Manual == 0)
+        {
+            if (BalanceMeter && BalanceMeter!.activeSelf) BalanceMeter.SetActive(false);
+            return false;
+        }
+        GetHorAndVerInp();
+        BalanceCalc();
+        if (Sliding)
+        {
+            SlideFrame(dt);
+            return true;
+        }
+        if (Balance == 1f || Balance == -1f) ManualAtBalanceLimit();
+        return false;
+    }
+
+    /// <summary>A frame on a rail or coping: too far from the slide's line, a drop-in, or the slide's own steps.</summary>
+    private void SlideFrame(float dt)
+    {
+        Sounds?.SlideSoundVol(Speed / TopSpeed);
+        SlidePos.y = _transform.position.y;
+        if (Vector3.Distance(_transform.position, SlidePos) > SlideDist)
+        {
+            ForceStopSlide();
+            return;
+        }
+        if (Sliding!.layer == Layers.Coping && DropInRequested())
+        {
+            DropDown();
+            return;
+        }
+        SpeedFromAngle();
+        CheckForJump();
+        SlideSteps(dt);
+    }
+
+    /// <summary>
+    /// The manual's balance reached its end: tipped onto the wheels the manual rides on, it is let down clean and
+    /// scored; tipped the other way, the rider bails.
+    /// </summary>
+    private void ManualAtBalanceLimit()
+    {
+        if ((Manual == 2 && Balance == 1f) || (Manual == 1 && Balance == -1f))
+        {
+            StartCoroutine(StopMan());
+            Manual = 0;
+            Anim?.SetInteger("Manual", 0);
+            BalanceSpeed = 0.4f;
+            Balance = 0f;
+            BalanceMeter?.SetActive(false);
+            ReleaseTrickName();
+            EndTrickLine(true, false, 1);
+            ChallengeCheck();
+        }
+        else
+        {
+            StartCoroutine(Fall(true));
+        }
+    }
+
+    /// <summary>The controls read for the frame and handed to the animator; a bailing rider takes none.</summary>
+    private void InputsToAnimation()
+    {
         GetHorAndVerInp();
         if (Falling)
         {
@@ -160,79 +194,79 @@ public sealed partial class PlayerScript
             Anim.SetFloat("Speed", VerInp);
             Anim.SetFloat("Crouch", JumpCharge);
         }
+    }
 
-        // 7. Transition.
-        if (Trannying)
-        {
-            TrannyStep(dt);
-            return;
-        }
-
-        // 8 and 9. Travel and the ground probe, in steps no longer than the physics step.
-        float travelled = 0f;
-        bool takenOver = false;
-        if (VertPoint.IsZero)
-        {
-            int steps = MoveSteps(dt, out float step);
-            for (int i = 0; i < steps; i++)
-            {
-                if (i > 0)
-                {
-                    BetweenMoveSteps();
-                    takenOver = HandedOver;
-                    if (takenOver) break;
-                }
-                if (!TravelStep(step)) return;
-                Grounded = IsGrounded(step);
-                travelled += step;
-            }
-            // Taken over on the way: the rest of the frame is the new move's (vert air's, below).
-            if (takenOver && Trannying)
-            {
-                TrannyStep(dt - travelled);
-                return;
-            }
-            if (takenOver && (Sliding || LockForMove != 0)) return;
-        }
-        else
+    /// <summary>
+    /// Travel and the ground probe, in steps no longer than the physics step (on a vert arc, the probe alone).
+    /// <paramref name="travelled"/> is the time travelled. True when the driver must stop for this frame: a bail
+    /// against something in the way, or a move that took the rider over on the way and has had the rest of the frame.
+    /// </summary>
+    private bool TravelAndProbeStep(float dt, out float travelled)
+    {
+        travelled = 0f;
+        if (!VertPoint.IsZero)
         {
             Grounded = IsGrounded(dt);
+            return false;
         }
+        bool takenOver = false;
+        int steps = MoveSteps(dt, out float step);
+        for (int i = 0; i < steps; i++)
+        {
+            if (i > 0)
+            {
+                BetweenMoveSteps();
+                takenOver = HandedOver;
+                if (takenOver) break;
+            }
+            if (!TravelStep(step)) return true;
+            Grounded = IsGrounded(step);
+            travelled += step;
+        }
+        // Taken over on the way: the rest of the frame is the new move's (vert air's, in the next step).
+        if (takenOver && Trannying)
+        {
+            TrannyStep(dt - travelled);
+            return true;
+        }
+        return takenOver && (Sliding || LockForMove != 0);
+    }
 
-        // 10. Ground or air.
-        bool air;
+    /// <summary>The vert arc for the rest of the frame, or riding on the ground. True when the rider is in the air.</summary>
+    private bool GroundOrVertStep(float dt, float travelled)
+    {
         if (!VertPoint.IsZero)
         {
             MoveOnVert(dt - travelled);
             Grounded = false;
-            air = true;
+            return true;
         }
-        else if (Grounded)
+        if (!Grounded) return true;
+        GroundStep(dt);
+        return !Grounded;
+    }
+
+    /// <summary>On the ground: the touch-down when the last frame was in the air, the line closed, jump, speed and steering.</summary>
+    private void GroundStep(float dt)
+    {
+        if (!GroundLastFrame)
         {
-            if (!GroundLastFrame)
+            if (!_rigidbody.isKinematic)
             {
-                if (!_rigidbody.isKinematic)
-                {
-                    _rigidbody.angularVelocity = Vector3.zero;
-                    _rigidbody.velocity = Vector3.zero;
-                }
-                Land();
+                _rigidbody.angularVelocity = Vector3.zero;
+                _rigidbody.velocity = Vector3.zero;
             }
-            if (PointsLabel && Manual == 0) EndTrickLine(true, false, 1);
-            if (Speed >= 0f) CheckForJump();
-            if (Manual == 0) GetOrLooseSpeed();
-            Steer(dt);
-            air = !Grounded;
+            Land();
         }
-        else
-        {
-            air = true;
-        }
+        if (PointsLabel && Manual == 0) EndTrickLine(true, false, 1);
+        if (Speed >= 0f) CheckForJump();
+        if (Manual == 0) GetOrLooseSpeed();
+        Steer(dt);
+    }
 
-        // 11. Air branch.
-        if (air && AirStep(dt)) return;
-
-        // 12. Tricks and saltos.
+    /// <summary>Tricks and saltos; a trick still playing on the ground that may not be is a bail.</summary>
+    private void TricksAndSaltosStep(float dt)
+    {
         CheckForTricks();
         SaltoStep(dt);
         GroundLastFrame = Grounded;

@@ -9,11 +9,11 @@ namespace Kickturn;
 public sealed partial class PlayerScript : Behaviour
 {
     // ---- Tuning shared by all riders ----
-    public static float Acceleration = 15f;
-    public static float Handling = 100f;
-    public static float Break = 50f;
-    public static float RetOpILuftFart = 2f;
-    public static Vector3 CenterOfMass = new(0f, -0.63f, 0f);
+    public const float Acceleration = 15f;
+    public const float Handling = 100f;
+    public const float Break = 50f;
+    public const float RetOpILuftFart = 2f;
+    public static readonly Vector3 CenterOfMass = new(0f, -0.63f, 0f);
     public static readonly int FlyState = Animator.StringToHash("Base Layer.Fly");
     public static readonly int RegularState = Animator.StringToHash("Base Layer.SitIdle");
     public static readonly int Regular2State = Animator.StringToHash("Base Layer.KickOff");

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Kickturn;
 
 /// <summary>
@@ -9,13 +11,13 @@ namespace Kickturn;
 public sealed partial class MenuToMap : Behaviour
 {
     /// <summary>Build index of the custom-park scene.</summary>
-    public static int LastLevel = 11;
+    public const int LastLevel = 11;
     /// <summary>Path below the rider of the model whose children are the customization parts.</summary>
-    public static string ModelName = "SaltoObj/NewSkateboard3";
+    public const string ModelName = "SaltoObj/NewSkateboard3";
     /// <summary>Ramp texture pair per scene build index 0..10.</summary>
-    public static int[] WantedTextPack = { 0, 2, 1, 0, 0, 1, 2, 1, 0, 0, 0 };
-    public static int SkateMaxSpots = 3;
-    public static int SkateMaxTricks = 4;
+    public static readonly ImmutableArray<int> WantedTextPack = ImmutableArray.Create(0, 2, 1, 0, 0, 1, 2, 1, 0, 0, 0);
+    public const int SkateMaxSpots = 3;
+    public const int SkateMaxTricks = 4;
 
     // ---- Assets (template values) ----
     public Material? Ramp1Mat;
@@ -58,19 +60,17 @@ public sealed partial class MenuToMap : Behaviour
     public int AcumTotal;
 
     // ---- Challenges ----
-    public static string[] ChallengeTexts =
-    {
+    /// <summary>Each challenge ladder's text, "#" standing for the step's target.</summary>
+    public static readonly ImmutableArray<string> ChallengeTexts = ImmutableArray.Create(
         "Manual for # seconds", "Slide/Grind for # seconds", "Land a # degree spin",
-        "Hold a grab for # seconds", "Land a combo of # points",
-    };
-    public static float[][] ChallengeVals =
-    {
-        new[] { 5f, 10f, 15f, 20f, 25f },
-        new[] { 5f, 10f, 15f, 20f, 25f },
-        new[] { 540f, 720f, 900f, 1080f, 1260f },
-        new[] { 1.0f, 1.3f, 1.6f, 1.9f, 2.2f },
-        new[] { 1000f, 1500f, 2000f, 2500f, 3000f },
-    };
+        "Hold a grab for # seconds", "Land a combo of # points");
+    /// <summary>Each challenge ladder's targets, step by step.</summary>
+    public static readonly ImmutableArray<ImmutableArray<float>> ChallengeVals = ImmutableArray.Create(
+        ImmutableArray.Create(5f, 10f, 15f, 20f, 25f),
+        ImmutableArray.Create(5f, 10f, 15f, 20f, 25f),
+        ImmutableArray.Create(540f, 720f, 900f, 1080f, 1260f),
+        ImmutableArray.Create(1.0f, 1.3f, 1.6f, 1.9f, 2.2f),
+        ImmutableArray.Create(1000f, 1500f, 2000f, 2500f, 3000f));
     /// <summary>Run setting: steps done per challenge ladder (the menu's own array).</summary>
     public int[] ChallengeBoard = new int[5];
     public string ChallengeCompleted = "";

@@ -1,21 +1,26 @@
 using Kickturn.Content.Hud;
+using Kickturn.Content.Textures;
 using static Kickturn.Content.Hud.HudShapes;
 
 namespace Kickturn;
 
 /// <summary>
 /// The results screen's pictures: the XP bar's grey track, yellow fill and black frame, the level-up badge (a
-/// gold star lettered "LEVEL UP") and the exit button (a door with an arrow). Painted once, shared by every run.
+/// gold star lettered "LEVEL UP") and the exit button (a door with an arrow). Painted once; each engine gets textures of its own.
 /// </summary>
 public static class ResultsPictures
 {
-    private static Texture2D? s_grey, s_yellow, s_black, s_levelUp, s_exit;
+    private static readonly PaintedOnce s_grey = new(() => Plain("XpBarTrack", new Color(0.45f, 0.45f, 0.48f, 1f)));
+    private static readonly PaintedOnce s_yellow = new(() => Plain("XpBarFill", new Color(1f, 0.82f, 0.1f, 1f)));
+    private static readonly PaintedOnce s_black = new(() => Plain("XpBarFrame", new Color(0f, 0f, 0f, 1f)));
+    private static readonly PaintedOnce s_levelUp = new(() => LevelUpBadge(256));
+    private static readonly PaintedOnce s_exit = new(() => ExitButton(128));
 
-    public static Texture2D Grey => s_grey ??= Plain("XpBarTrack", new Color(0.45f, 0.45f, 0.48f, 1f));
-    public static Texture2D Yellow => s_yellow ??= Plain("XpBarFill", new Color(1f, 0.82f, 0.1f, 1f));
-    public static Texture2D Black => s_black ??= Plain("XpBarFrame", new Color(0f, 0f, 0f, 1f));
-    public static Texture2D LevelUp => s_levelUp ??= LevelUpBadge(256);
-    public static Texture2D Exit => s_exit ??= ExitButton(128);
+    public static Texture2D Grey => s_grey.Texture;
+    public static Texture2D Yellow => s_yellow.Texture;
+    public static Texture2D Black => s_black.Texture;
+    public static Texture2D LevelUp => s_levelUp.Texture;
+    public static Texture2D Exit => s_exit.Texture;
 
     /// <summary>Puts the pictures on the run manager's template.</summary>
     public static void AssignTo(MenuToMap run)

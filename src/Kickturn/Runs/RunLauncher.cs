@@ -6,14 +6,21 @@ namespace Kickturn;
 /// </summary>
 public static class RunLauncher
 {
-    /// <summary>Touch controls for this session whatever the stored choice (the desktop's --touch).</summary>
-    public static bool ForceTouchControls;
+    // Per engine, so that what one test's host asked for never reaches the next test's runs.
+    private static readonly PerEngineCache<RunOptions> s_options = new(static () => RunOptions.Default);
 
-    /// <summary>Length of every timed run this session, for testers (the desktop's --run-seconds); null keeps the game's.</summary>
-    public static float? TimedRunSeconds;
+    /// <summary>What the host asked of this engine's runs (<see cref="RunOptions.Default"/> until it says).</summary>
+    public static RunOptions Options => s_options.Get();
+
+    /// <summary>Makes every run the current engine starts from now on follow <paramref name="options"/>.</summary>
+    public static void Use(RunOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        s_options.Set(options);
+    }
 
     /// <summary>True when the rider takes the on-screen touch controls rather than the keyboard.</summary>
-    public static bool TouchControls => ForceTouchControls || StoredSettings.GetInt(Persistence.SettingKeys.TouchControls) == 1;
+    public static bool TouchControls => Options.ForceTouchControls || StoredSettings.GetInt(Persistence.SettingKeys.TouchControls) == 1;
 
     /// <summary>
     /// Starts map <paramref name="map"/> in game mode <paramref name="mode"/> (0 timed, 1 S-K-A-T-E, 2 free).
@@ -42,7 +49,7 @@ public static class RunLauncher
         GameObject go = EngineObject.Instantiate(RunTemplates.MenuToMapPfb);
         MenuToMap run = go.GetComponent<MenuToMap>()!;
         WriteRunSettings(run, mode);
-        if (TimedRunSeconds is float seconds && mode == 0) run.TimeLeft = seconds;
+        if (Options.TimedRunSeconds is float seconds && mode == 0) run.TimeLeft = seconds;
         EngineObject.DontDestroyOnLoad(go);
 
         bool touch = TouchControls;

@@ -6,18 +6,30 @@ namespace Kickturn;
 
 /// <summary>
 /// The run's templates: the run manager "MenuToMapPfb" with its assets (rider, camera, transition piece, ramp
-/// materials and textures). Made once and shared: templates live outside every scene.
+/// materials and textures). Made once per engine: templates live outside every scene, but the run writes into
+/// them, and what they hold belongs to the engine that made them.
 /// </summary>
 public static class RunTemplates
 {
     public const string RunManagerName = "MenuToMapPfb";
 
-    private static GameObject? s_runManager, s_player, s_camera, s_tranny;
+    private static readonly PerEngineCache<Set> s_sets = new(() => new Set());
 
-    public static GameObject MenuToMapPfb => s_runManager ??= CreateRunManager();
-    public static GameObject PlayerPfb => s_player ??= PlayerTemplate.Create();
-    public static GameObject MainCamPfb => s_camera ??= CameraTemplate.Create();
-    public static GameObject TrannyPfb => s_tranny ??= TrannyTemplate.Create();
+    /// <summary>One engine's templates, each made when first asked for.</summary>
+    private sealed class Set
+    {
+        private GameObject? _runManager, _player, _camera, _tranny;
+
+        public GameObject RunManager => _runManager ??= CreateRunManager();
+        public GameObject Player => _player ??= PlayerTemplate.Create();
+        public GameObject Camera => _camera ??= CameraTemplate.Create();
+        public GameObject Tranny => _tranny ??= TrannyTemplate.Create();
+    }
+
+    public static GameObject MenuToMapPfb => s_sets.Get().RunManager;
+    public static GameObject PlayerPfb => s_sets.Get().Player;
+    public static GameObject MainCamPfb => s_sets.Get().Camera;
+    public static GameObject TrannyPfb => s_sets.Get().Tranny;
 
     private static GameObject CreateRunManager()
     {

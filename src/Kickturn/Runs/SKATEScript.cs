@@ -7,7 +7,7 @@ namespace Kickturn;
 public sealed class SKATEScript : Behaviour
 {
     /// <summary>Lines per spot.</summary>
-    public static int TotalTricks = 5;
+    public const int TotalTricks = 5;
 
     public string[] Trick1 = { "", "", "" };
     public string[] Trick2 = { "", "", "" };

@@ -9,23 +9,25 @@ namespace Kickturn.Scenarios;
 /// </summary>
 public static class ScenarioRegistry
 {
-    private static readonly Dictionary<string, Func<RiderScenario>> s_scenarios = new(StringComparer.Ordinal);
-    private static bool s_discovered;
+    // Filled on first use; every reader and writer holds its lock, as tests may ask from several threads.
+    private static readonly Lazy<Dictionary<string, Func<RiderScenario>>> s_scenarios = new(Discover);
 
     /// <summary>Adds (or replaces) the scenario <paramref name="name"/>; <paramref name="create"/> makes a fresh one per ride.</summary>
     public static void Register(string name, Func<RiderScenario> create)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(create);
-        Discover();
-        s_scenarios[name] = create;
+        Dictionary<string, Func<RiderScenario>> scenarios = s_scenarios.Value;
+        lock (scenarios) scenarios[name] = create;
     }
 
     /// <summary>A fresh instance of the scenario <paramref name="name"/>, or null (with a log line naming the known ones).</summary>
     public static RiderScenario? Find(string name)
     {
-        Discover();
-        if (s_scenarios.TryGetValue(name, out Func<RiderScenario>? create)) return create();
+        Func<RiderScenario>? create;
+        Dictionary<string, Func<RiderScenario>> scenarios = s_scenarios.Value;
+        lock (scenarios) scenarios.TryGetValue(name, out create);
+        if (create is not null) return create();
         Debug.LogWarning($"No scenario \"{name}\"; known: {string.Join(", ", Names)}.");
         return null;
     }
@@ -35,31 +37,32 @@ public static class ScenarioRegistry
     {
         get
         {
-            Discover();
-            var names = s_scenarios.Keys.ToList();
+            Dictionary<string, Func<RiderScenario>> scenarios = s_scenarios.Value;
+            List<string> names;
+            lock (scenarios) names = scenarios.Keys.ToList();
             names.Sort(StringComparer.Ordinal);
             return names;
         }
     }
 
-    private static void Discover()
+    private static Dictionary<string, Func<RiderScenario>> Discover()
     {
-        if (s_discovered) return;
-        s_discovered = true;
+        var scenarios = new Dictionary<string, Func<RiderScenario>>(StringComparer.Ordinal);
         foreach (Type t in typeof(RiderScenario).Assembly.GetTypes())
         {
             if (t.IsAbstract || !typeof(RiderScenario).IsAssignableFrom(t)) continue;
             ConstructorInfo? ctor = t.GetConstructor(Type.EmptyTypes);
             if (ctor is null) continue;
             var sample = (RiderScenario)ctor.Invoke(null);
-            if (s_scenarios.ContainsKey(sample.Name))
+            if (scenarios.ContainsKey(sample.Name))
             {
-                Debug.LogWarning($"Two scenarios are named \"{sample.Name}\"; keeping {s_scenarios[sample.Name]().GetType().Name}.");
+                Debug.LogWarning($"Two scenarios are named \"{sample.Name}\"; keeping {scenarios[sample.Name]().GetType().Name}.");
                 continue;
             }
-            s_scenarios[sample.Name] = () => (RiderScenario)ctor.Invoke(null);
+            scenarios[sample.Name] = () => (RiderScenario)ctor.Invoke(null);
         }
         // The S-K-A-T-E bot has one ride per line of every map.
-        foreach ((string name, Func<RiderScenario> create) in Skate.SkateBotRide.All()) s_scenarios[name] = create;
+        foreach ((string name, Func<RiderScenario> create) in Skate.SkateBotRide.All()) scenarios[name] = create;
+        return scenarios;
     }
 }

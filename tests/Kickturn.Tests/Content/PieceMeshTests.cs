@@ -107,6 +107,7 @@ public sealed class PieceMeshTests
     [Fact]
     public void EqualShapesShareOneMesh()
     {
+        using var host = new Kickturn.Platform.Headless.HeadlessHost();
         Assert.Same(new TransitionShape(3f, 2.4f, 10f, 2f).Mesh, new TransitionShape(3f, 2.4f, 10f, 2f).Mesh);
         Assert.NotSame(new TransitionShape(3f, 2.4f, 10f, 2f).Mesh, new TransitionShape(3f, 2.4f, 8f, 2f).Mesh);
     }

@@ -21,7 +21,7 @@ public sealed class OllieScenarioTests
 
     private static Seen Ride(bool touch, string scenario)
     {
-        using var ride = new RideFixture(map: 1, mode: 2, beforeLaunch: () => RunLauncher.ForceTouchControls = touch);
+        using var ride = new RideFixture(map: 1, mode: 2, beforeLaunch: () => RunLauncher.Use(new RunOptions { ForceTouchControls = touch }));
         PlayerScript p = ride.Rider;
         HudTextures.AssignTo(p);
         Assert.Equal(!touch, p.OnPC);

@@ -24,7 +24,7 @@ public sealed class OnScreenControlsOptionTests
     {
         using var ride = new RideFixture(beforeLaunch: () =>
         {
-            RunLauncher.ForceTouchControls = touch;
+            RunLauncher.Use(new RunOptions { ForceTouchControls = touch });
             if (hide) StoredSettings.SetInt(SettingKeys.HideOnScreenControls, 1);
         });
         Assert.Equal(shown ? ControlPictures : [], HudPicturesDrawn(ride));
@@ -38,7 +38,7 @@ public sealed class OnScreenControlsOptionTests
     {
         using var ride = new RideFixture(beforeLaunch: () =>
         {
-            RunLauncher.ForceTouchControls = touch;
+            RunLauncher.Use(new RunOptions { ForceTouchControls = touch });
             Engine.Current!.Input.Backend = new Kickturn.Platform.Headless.ScriptedInput { HasTiltSensor = tiltSensor };
         });
         Assert.Equal(expected, ride.Rider.ControlWith);

@@ -9,7 +9,7 @@ public sealed class TouchSteeringRideTests
     {
         using var ride = new RideFixture(map: 1, mode: 2, beforeLaunch: () =>
         {
-            RunLauncher.ForceTouchControls = true;
+            RunLauncher.Use(new RunOptions { ForceTouchControls = true });
             StoredSettings.SetInt("ControlWith", controlWith);
         });
         PlayerScript p = ride.Rider;

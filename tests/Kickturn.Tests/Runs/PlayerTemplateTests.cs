@@ -115,7 +115,7 @@ public sealed class PlayerTemplateTests
         using var ride = new RideFixture(map: 1, mode: 2, beforeLaunch: () =>
         {
             StoredSettings.SetInt("TouchControls", stored);
-            RunLauncher.ForceTouchControls = flag;
+            RunLauncher.Use(new RunOptions { ForceTouchControls = flag });
         });
         Assert.Equal(keyboard, ride.Rider.OnPC);
         Assert.Equal(!keyboard, Input.simulateTouchWithMouse);

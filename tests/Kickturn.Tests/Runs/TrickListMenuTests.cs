@@ -107,16 +107,20 @@ public sealed class TrickListMenuTests
     }
 
     [Fact]
-    public void Every_run_shows_the_same_two_pictures_painted_once()
+    public void Each_engine_shows_the_two_pictures_painted_once_in_textures_of_its_own()
     {
         Texture2D first;
+        Color32[] firstPixels;
         using (var ride = new RideFixture(map: 1, mode: 2))
         {
             Assert.NotNull(ride.Manager.GrindListText);
             first = ride.Manager.TrickListText!;
             Assert.Equal(2 * first.height, first.width);
+            firstPixels = first.RawPixels.ToArray();
         }
-        using (var again = new RideFixture(map: 1, mode: 0))
-            Assert.Same(first, again.Manager.TrickListText);
+        using var again = new RideFixture(map: 1, mode: 0);
+        Texture2D second = again.Manager.TrickListText!;
+        Assert.NotSame(first, second);
+        Assert.Equal(firstPixels, second.RawPixels.ToArray());
     }
 }

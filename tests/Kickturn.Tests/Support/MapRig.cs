@@ -29,7 +29,6 @@ public class MapRig : IDisposable
         _settingsFolder = Path.Combine(Path.GetTempPath(), "kickturn-ride-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_settingsFolder);
         StoredSettings.Load(_settingsFolder);
-        RunLauncher.ForceTouchControls = false;
         GameSetup.RegisterScenes();
         registerScenes?.Invoke();
         // The game opens in scene 0 and runs start from there.
@@ -73,7 +72,6 @@ public class MapRig : IDisposable
     {
         Host.Dispose();
         StoredSettings.Reset();
-        RunLauncher.ForceTouchControls = false;
         try { Directory.Delete(_settingsFolder, recursive: true); }
         catch (IOException) { }
         GC.SuppressFinalize(this);

@@ -1,15 +1,19 @@
+using Kickturn.Content.Textures;
+
 namespace Kickturn.Content.Hud;
 
 /// <summary>
-/// The rider's HUD pictures. They are painted once per run of the game and shared by every rider; the helper
-/// that assembles the rider calls <see cref="AssignTo"/>.
+/// The rider's HUD pictures. They are painted once per run of the game, and each engine gets a set of its own
+/// that its riders share; the helper that assembles the rider calls <see cref="AssignTo"/>.
 /// </summary>
 public sealed class HudTextures
 {
     /// <summary>Pixel sizes: the circle slot is about 0.3 of the screen width, the round buttons 0.08, the manual 0.14.</summary>
     public const int CircleSize = 512, ButtonSize = 192, ManualSize = 256, PillWidth = 160, PillHeight = 280;
 
-    private static HudTextures? s_shared;
+    // Painted once per process; each engine gets a set of copies (see PaintedOnce).
+    private static readonly Lazy<HudTextures> s_painted = new(() => new HudTextures());
+    private static readonly PerEngineCache<HudTextures> s_perEngine = new(() => new HudTextures(s_painted.Value));
 
     public Texture2D Select { get; }
     public Texture2D Jump { get; }
@@ -81,8 +85,30 @@ public sealed class HudTextures
         SectorHighlights = done[n..];
     }
 
-    /// <summary>The shared set, painted on first use.</summary>
-    public static HudTextures Shared => s_shared ??= new HudTextures();
+    /// <summary>A set of textures of its own with the pictures of <paramref name="painted"/>.</summary>
+    private HudTextures(HudTextures painted)
+    {
+        static Texture2D C(Texture2D t) => PaintedOnce.Copy(t);
+        Select = C(painted.Select);
+        Jump = C(painted.Jump);
+        ChargeRing = C(painted.ChargeRing);
+        TrickCircles = Array.ConvertAll(painted.TrickCircles, C);
+        SectorHighlights = Array.ConvertAll(painted.SectorHighlights, C);
+        Special = C(painted.Special);
+        SpecialSelect = C(painted.SpecialSelect);
+        FlipForward = C(painted.FlipForward);
+        FlipBack = C(painted.FlipBack);
+        Push = C(painted.Push);
+        Brake = C(painted.Brake);
+        Left = C(painted.Left);
+        Right = C(painted.Right);
+        Manual = C(painted.Manual);
+        DropIn = C(painted.DropIn);
+        Pause = C(painted.Pause);
+    }
+
+    /// <summary>The current engine's set, painted on first use in the process.</summary>
+    public static HudTextures Shared => s_perEngine.Get();
 
     /// <summary>Gives the rider every picture its interface pass draws.</summary>
     public static void AssignTo(PlayerScript rider)

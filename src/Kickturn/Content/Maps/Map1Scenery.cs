@@ -12,53 +12,75 @@ namespace Kickturn.Content.Maps;
 internal static class Map1Scenery
 {
     public const float WallHeight = 0.9f, WallThickness = MapShell.WallThickness;
-    private const float GroundCell = 2f;
+    private const float GroundCell = 2f, LawnHalf = 450f;
 
-    private static Material? s_lawn, s_leaves, s_bark, s_houses, s_hills;
-    // The scenery never changes: its meshes are made once and shared by every load of the map.
-    private static Mesh? s_ground, s_lawnMesh, s_fence, s_trunks, s_crowns, s_houseMesh, s_hillMesh;
+    // The scenery never changes: its meshes are made once per process, and each engine draws copies of its own.
+    private static readonly Lazy<Meshes> s_meshes = new(MakeMeshes);
+    private static readonly PaintedOnce s_grass = new(() => ParkTextures.Grass());
+    private static readonly PaintedOnce s_barkTexture = new(() => ParkTextures.Grained(new Color(0.42f, 0.32f, 0.24f)));
+    private static readonly PaintedOnce s_leavesTexture = new(() => ParkTextures.Grass(128, 53));
+    private static readonly PaintedOnce s_facade = new(() => ParkTextures.Facade(new Color(0.93f, 0.84f, 0.72f)));
+    private static readonly PerEngineCache<Parts> s_parts = new(() => new Parts(s_meshes.Value));
+
+    private sealed record Meshes(Mesh Ground, Mesh Lawn, Mesh Fence, Mesh Trunks, Mesh Crowns, Mesh Houses, Mesh Hills);
+
+    /// <summary>One engine's scenery: copies of the meshes, and materials of its own.</summary>
+    private sealed class Parts(Meshes made)
+    {
+        public readonly Mesh Ground = made.Ground.Copy(), LawnMesh = made.Lawn.Copy(), Fence = made.Fence.Copy();
+        public readonly Mesh Trunks = made.Trunks.Copy(), Crowns = made.Crowns.Copy(), HouseMesh = made.Houses.Copy(), HillMesh = made.Hills.Copy();
+        public readonly Material Lawn = new("Lawn") { mainTexture = s_grass.Texture, mainTextureScale = Vector2.one };
+        public readonly Material Bark = new("Bark") { mainTexture = s_barkTexture.Texture };
+        public readonly Material Leaves = new("Leaves") { mainTexture = s_leavesTexture.Texture, color = new Color(0.78f, 0.92f, 0.7f) };
+        public readonly Material Houses = new("Houses") { mainTexture = s_facade.Texture };
+        public readonly Material Hills = new("Hills") { color = Color.white };
+    }
 
     public static void Build(Transform parent)
     {
         ParkMaterials m = ParkMaterials.Shared;
+        Parts p = s_parts.Get();
         float hx = Map1Layout.HalfX, hz = Map1Layout.HalfZ;
 
         // The park's floor: drawn fine enough to carry the shading, collided as one flat slab.
-        s_ground ??= GroundMesh.Build("ParkGround", hx * 2f, hz * 2f, GroundCell, 4f, MapShell.Occlusion(Map1Layout.Pieces, hx, hz));
-        Mesh ground = s_ground;
-        GameObject floor = Drawn(parent, "Ground", ground, m.Concrete, Layers.Ramps, Vector3.zero);
+        GameObject floor = Drawn(parent, "Ground", p.Ground, m.Concrete, Layers.Ramps, Vector3.zero);
         Slab(floor, new Vector3(hx * 2f + 2f, 1f, hz * 2f + 2f));
         // Flat ground shades nothing; leaving it out of the shadow map keeps the shadow pass small.
         floor.GetComponent<MeshRenderer>()!.castShadows = false;
 
         // The lawn round the park, left open under the concrete so it isn't drawn twice there.
-        MakeLawn();
-        const float lawnHalf = 450f;
-        GameObject lawn = Drawn(parent, "Lawn", s_lawnMesh!, s_lawn!, Layers.Default, new Vector3(0f, -0.03f, 0f));
-        Slab(lawn, new Vector3(lawnHalf * 2f, 1f, lawnHalf * 2f));
+        GameObject lawn = Drawn(parent, "Lawn", p.LawnMesh, p.Lawn, Layers.Default, new Vector3(0f, -0.03f, 0f));
+        Slab(lawn, new Vector3(LawnHalf * 2f, 1f, LawnHalf * 2f));
         lawn.GetComponent<MeshRenderer>()!.castShadows = false;
 
         // Low walls along the four edges, just outside the concrete (drawn only, like every park's).
         foreach (SceneryItem wall in MapShell.PerimeterWalls(hx, hz, WallHeight, m.Concrete)) wall.Build(parent);
 
-        float t = WallThickness;
-        s_fence ??= FenceAndLights(hx + t / 2f, hz + t / 2f);
-        Drawn(parent, "FenceAndLights", s_fence, m.Metal, Layers.Walls, Vector3.zero);
-        Trees(parent);
-        Houses(parent);
+        Drawn(parent, "FenceAndLights", p.Fence, m.Metal, Layers.Walls, Vector3.zero);
+        Drawn(parent, "TreeTrunks", p.Trunks, p.Bark, Layers.Default, Vector3.zero);
+        Drawn(parent, "TreeCrowns", p.Crowns, p.Leaves, Layers.Default, Vector3.zero);
+        GameObject houses = Drawn(parent, "Houses", p.HouseMesh, p.Houses, Layers.Default, Vector3.zero);
+        houses.GetComponent<MeshRenderer>()!.castShadows = false;
 
-        s_hills ??= new Material("Hills") { color = Color.white };
-        s_hillMesh ??= SceneryMeshes.HillRing(250f, 360f, 34f, 72, 5);
-        GameObject hills = Drawn(parent, "Hills", s_hillMesh, s_hills, Layers.Default, Vector3.zero);
+        GameObject hills = Drawn(parent, "Hills", p.HillMesh, p.Hills, Layers.Default, Vector3.zero);
         hills.GetComponent<MeshRenderer>()!.castShadows = false;
     }
 
-    private static void MakeLawn()
+    private static Meshes MakeMeshes()
     {
-        if (s_lawnMesh is not null) return;
         float hx = Map1Layout.HalfX, hz = Map1Layout.HalfZ;
-        s_lawn ??= new Material("Lawn") { mainTexture = ParkTextures.Grass(), mainTextureScale = Vector2.one };
-        const float lawnHalf = 450f;
+        (Mesh trunks, Mesh crowns) = MakeTrees();
+        return new Meshes(
+            GroundMesh.Build("ParkGround", hx * 2f, hz * 2f, GroundCell, 4f, MapShell.Occlusion(Map1Layout.Pieces, hx, hz)),
+            MakeLawn(),
+            FenceAndLights(hx + WallThickness / 2f, hz + WallThickness / 2f),
+            trunks, crowns, MakeHouses(),
+            SceneryMeshes.HillRing(250f, 360f, 34f, 72, 5));
+    }
+
+    private static Mesh MakeLawn()
+    {
+        float hx = Map1Layout.HalfX, hz = Map1Layout.HalfZ;
         float lx = hx + WallThickness, lz = hz + WallThickness;
         var strips = new List<(Mesh, int, Vector3, Quaternion)>();
         void Strip(float minX, float maxX, float minZ, float maxZ)
@@ -66,11 +88,11 @@ internal static class Map1Scenery
             Mesh strip = GroundMesh.Build("LawnStrip", maxX - minX, maxZ - minZ, 60f, 8f, static (_, _) => 1f);
             strips.Add((strip, 0, new Vector3((minX + maxX) / 2f, 0f, (minZ + maxZ) / 2f), Quaternion.identity));
         }
-        Strip(-lawnHalf, lawnHalf, lz, lawnHalf);
-        Strip(-lawnHalf, lawnHalf, -lawnHalf, -lz);
-        Strip(lx, lawnHalf, -lz, lz);
-        Strip(-lawnHalf, -lx, -lz, lz);
-        s_lawnMesh ??= MeshCombine.Bake("Lawn", strips);
+        Strip(-LawnHalf, LawnHalf, lz, LawnHalf);
+        Strip(-LawnHalf, LawnHalf, -LawnHalf, -lz);
+        Strip(lx, LawnHalf, -lz, lz);
+        Strip(-LawnHalf, -lx, -lz, lz);
+        return MeshCombine.Bake("Lawn", strips);
     }
 
     /// <summary>The park's floor, walls, railing and surroundings as <see cref="Build"/> draws them, for the map's picture.</summary>
@@ -79,22 +101,16 @@ internal static class Map1Scenery
         get
         {
             ParkMaterials m = ParkMaterials.Shared;
+            Parts p = s_parts.Get();
             float hx = Map1Layout.HalfX, hz = Map1Layout.HalfZ;
-            s_ground ??= GroundMesh.Build("ParkGround", hx * 2f, hz * 2f, GroundCell, 4f, MapShell.Occlusion(Map1Layout.Pieces, hx, hz));
-            yield return new SceneryItem("Ground", s_ground, m.Concrete, Layers.Ramps, Vector3.zero, Quaternion.identity);
-            MakeLawn();
-            yield return new SceneryItem("Lawn", s_lawnMesh!, s_lawn!, Layers.Default, new Vector3(0f, -0.03f, 0f), Quaternion.identity);
+            yield return new SceneryItem("Ground", p.Ground, m.Concrete, Layers.Ramps, Vector3.zero, Quaternion.identity);
+            yield return new SceneryItem("Lawn", p.LawnMesh, p.Lawn, Layers.Default, new Vector3(0f, -0.03f, 0f), Quaternion.identity);
             foreach (SceneryItem wall in MapShell.PerimeterWalls(hx, hz, WallHeight, m.Concrete)) yield return wall;
-            s_fence ??= FenceAndLights(hx + WallThickness / 2f, hz + WallThickness / 2f);
-            yield return new SceneryItem("FenceAndLights", s_fence, m.Metal, Layers.Walls, Vector3.zero, Quaternion.identity);
-            if (s_trunks is null || s_crowns is null) MakeTrees();
-            yield return new SceneryItem("TreeTrunks", s_trunks!, s_bark!, Layers.Default, Vector3.zero, Quaternion.identity);
-            yield return new SceneryItem("TreeCrowns", s_crowns!, s_leaves!, Layers.Default, Vector3.zero, Quaternion.identity);
-            if (s_houseMesh is null) MakeHouses();
-            yield return new SceneryItem("Houses", s_houseMesh!, s_houses!, Layers.Default, Vector3.zero, Quaternion.identity);
-            s_hills ??= new Material("Hills") { color = Color.white };
-            s_hillMesh ??= SceneryMeshes.HillRing(250f, 360f, 34f, 72, 5);
-            yield return new SceneryItem("Hills", s_hillMesh, s_hills, Layers.Default, Vector3.zero, Quaternion.identity);
+            yield return new SceneryItem("FenceAndLights", p.Fence, m.Metal, Layers.Walls, Vector3.zero, Quaternion.identity);
+            yield return new SceneryItem("TreeTrunks", p.Trunks, p.Bark, Layers.Default, Vector3.zero, Quaternion.identity);
+            yield return new SceneryItem("TreeCrowns", p.Crowns, p.Leaves, Layers.Default, Vector3.zero, Quaternion.identity);
+            yield return new SceneryItem("Houses", p.HouseMesh, p.Houses, Layers.Default, Vector3.zero, Quaternion.identity);
+            yield return new SceneryItem("Hills", p.HillMesh, p.Hills, Layers.Default, Vector3.zero, Quaternion.identity);
         }
     }
 
@@ -135,14 +151,7 @@ internal static class Map1Scenery
         return b.ToMesh("FenceAndLights");
     }
 
-    private static void Trees(Transform parent)
-    {
-        if (s_trunks is null || s_crowns is null) MakeTrees();
-        Drawn(parent, "TreeTrunks", s_trunks!, s_bark!, Layers.Default, Vector3.zero);
-        Drawn(parent, "TreeCrowns", s_crowns!, s_leaves!, Layers.Default, Vector3.zero);
-    }
-
-    private static void MakeTrees()
+    private static (Mesh trunks, Mesh crowns) MakeTrees()
     {
         var rng = new System.Random(12);
         var trunks = new List<(Mesh, int, Vector3, Quaternion)>();
@@ -162,20 +171,10 @@ internal static class Map1Scenery
             trunks.Add((SceneryMeshes.Trunk(height * 0.55f, 0.18f + height * 0.012f), 0, at, turn));
             crowns.Add((SceneryMeshes.Crown(height * 0.62f, height * 0.33f, i), 0, at, turn));
         }
-        s_bark ??= new Material("Bark") { mainTexture = ParkTextures.Grained(new Color(0.42f, 0.32f, 0.24f)) };
-        s_leaves ??= new Material("Leaves") { mainTexture = ParkTextures.Grass(128, 53), color = new Color(0.78f, 0.92f, 0.7f) };
-        s_trunks = MeshCombine.Bake("TreeTrunks", trunks);
-        s_crowns = MeshCombine.Bake("TreeCrowns", crowns);
+        return (MeshCombine.Bake("TreeTrunks", trunks), MeshCombine.Bake("TreeCrowns", crowns));
     }
 
-    private static void Houses(Transform parent)
-    {
-        if (s_houseMesh is null) MakeHouses();
-        GameObject go = Drawn(parent, "Houses", s_houseMesh!, s_houses!, Layers.Default, Vector3.zero);
-        go.GetComponent<MeshRenderer>()!.castShadows = false;
-    }
-
-    private static void MakeHouses()
+    private static Mesh MakeHouses()
     {
         var rng = new System.Random(31);
         var houses = new List<(Mesh, int, Vector3, Quaternion)>();
@@ -189,8 +188,7 @@ internal static class Map1Scenery
             Quaternion turn = Quaternion.Euler(0f, 90f - a * 180f / MathF.PI + (float)(rng.NextDouble() * 20 - 10), 0f);
             houses.Add((SceneryMeshes.Building(size), 0, at, turn));
         }
-        s_houses ??= new Material("Houses") { mainTexture = ParkTextures.Facade(new Color(0.93f, 0.84f, 0.72f)) };
-        s_houseMesh = MeshCombine.Bake("Houses", houses);
+        return MeshCombine.Bake("Houses", houses);
     }
 
     /// <summary>A flat box collider whose top is the object's own ground level.</summary>

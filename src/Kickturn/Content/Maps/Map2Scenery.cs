@@ -7,24 +7,29 @@ namespace Kickturn.Content.Maps;
 /// <summary>
 /// What makes map 2 a town square: pale paving shaded where it meets the ledges and walls, low walls with a
 /// railing, a street all round, lamp posts, and blocks of flats close on every side under a grey sky.
-/// Made once and shared by every load of the map.
+/// Made once per engine and shared by every load of the map.
 /// </summary>
 public static class Map2Scenery
 {
     public const float WallHeight = 0.7f;
 
-    private static readonly Lazy<IReadOnlyList<SceneryItem>> s_items = new(Make);
+    // Each engine builds its own (the floors carry the engine's ramp and wall materials); the pictures are painted once.
+    private static readonly PerEngineCache<IReadOnlyList<SceneryItem>> s_items = new(Make);
+    private static readonly PaintedOnce s_pavingTexture = new(() => ParkTextures.ConcreteSlab(256, 71));
+    private static readonly PaintedOnce s_asphaltTexture = new(() => ParkTextures.Grained(new Color(0.3f, 0.3f, 0.32f), 128, 73));
+    private static readonly PaintedOnce s_facadesTexture = new(() => ParkTextures.Facade(new Color(0.82f, 0.78f, 0.74f), 128, 79));
+    private static readonly PaintedOnce s_lampsTexture = new(() => ParkTextures.BrushedMetal());
 
-    public static IReadOnlyList<SceneryItem> Items => s_items.Value;
+    public static IReadOnlyList<SceneryItem> Items => s_items.Get();
 
     private static IReadOnlyList<SceneryItem> Make()
     {
         ParkMaterials m = ParkMaterials.Shared;
         float hx = Map2Layout.HalfX, hz = Map2Layout.HalfZ;
-        var paving = new Material("Paving") { mainTexture = ParkTextures.ConcreteSlab(256, 71), color = new Color(0.97f, 0.95f, 0.92f), specular = 0.04f, glossiness = 0.1f };
-        var asphalt = new Material("Asphalt") { mainTexture = ParkTextures.Grained(new Color(0.3f, 0.3f, 0.32f), 128, 73) };
-        var facades = new Material("Flats") { mainTexture = ParkTextures.Facade(new Color(0.82f, 0.78f, 0.74f), 128, 79) };
-        var lamps = new Material("LampPosts") { mainTexture = ParkTextures.BrushedMetal(), color = new Color(0.3f, 0.32f, 0.35f), specular = 0.5f, glossiness = 0.6f };
+        var paving = new Material("Paving") { mainTexture = s_pavingTexture.Texture, color = new Color(0.97f, 0.95f, 0.92f), specular = 0.04f, glossiness = 0.1f };
+        var asphalt = new Material("Asphalt") { mainTexture = s_asphaltTexture.Texture };
+        var facades = new Material("Flats") { mainTexture = s_facadesTexture.Texture };
+        var lamps = new Material("LampPosts") { mainTexture = s_lampsTexture.Texture, color = new Color(0.3f, 0.32f, 0.35f), specular = 0.5f, glossiness = 0.6f };
 
         var items = new List<SceneryItem>
         {

@@ -7,24 +7,29 @@ namespace Kickturn.Content.Maps;
 /// <summary>
 /// What makes map 3 a place: a warm concrete deck with the bowl cut into it, the bowl's floor in the ramps'
 /// own surface, low walls with a railing, a lawn with tall trees, and hills against an evening sky.
-/// Made once and shared by every load of the map.
+/// Made once per engine and shared by every load of the map.
 /// </summary>
 public static class Map3Scenery
 {
     public const float WallHeight = 0.9f;
 
-    private static readonly Lazy<IReadOnlyList<SceneryItem>> s_items = new(Make);
+    // Each engine builds its own (the floors carry the engine's ramp and wall materials); the pictures are painted once.
+    private static readonly PerEngineCache<IReadOnlyList<SceneryItem>> s_items = new(Make);
+    private static readonly PaintedOnce s_deckTexture = new(() => ParkTextures.ConcreteSlab(256, 89));
+    private static readonly PaintedOnce s_lawnTexture = new(() => ParkTextures.Grass(256, 97));
+    private static readonly PaintedOnce s_barkTexture = new(() => ParkTextures.Grained(new Color(0.4f, 0.3f, 0.24f)));
+    private static readonly PaintedOnce s_leavesTexture = new(() => ParkTextures.Grass(128, 101));
 
-    public static IReadOnlyList<SceneryItem> Items => s_items.Value;
+    public static IReadOnlyList<SceneryItem> Items => s_items.Get();
 
     private static IReadOnlyList<SceneryItem> Make()
     {
         ParkMaterials m = ParkMaterials.Shared;
         float hx = Map3Layout.HalfX, hz = Map3Layout.HalfZ;
-        var deck = new Material("Deck") { mainTexture = ParkTextures.ConcreteSlab(256, 89), color = new Color(1f, 0.95f, 0.88f), specular = 0.04f, glossiness = 0.1f };
-        var lawn = new Material("Lawn") { mainTexture = ParkTextures.Grass(256, 97), color = new Color(0.92f, 0.95f, 0.8f) };
-        var bark = new Material("Bark") { mainTexture = ParkTextures.Grained(new Color(0.4f, 0.3f, 0.24f)) };
-        var leaves = new Material("Leaves") { mainTexture = ParkTextures.Grass(128, 101), color = new Color(0.72f, 0.85f, 0.62f) };
+        var deck = new Material("Deck") { mainTexture = s_deckTexture.Texture, color = new Color(1f, 0.95f, 0.88f), specular = 0.04f, glossiness = 0.1f };
+        var lawn = new Material("Lawn") { mainTexture = s_lawnTexture.Texture, color = new Color(0.92f, 0.95f, 0.8f) };
+        var bark = new Material("Bark") { mainTexture = s_barkTexture.Texture };
+        var leaves = new Material("Leaves") { mainTexture = s_leavesTexture.Texture, color = new Color(0.72f, 0.85f, 0.62f) };
         var hills = new Material("Hills") { color = new Color(0.9f, 0.86f, 0.82f) };
 
         Func<float, float, float> shade = MapShell.Occlusion(Map3Layout.Pieces, hx, hz);

@@ -1,34 +1,34 @@
 using Kickturn.Content.Pieces;
+using Kickturn.Content.Textures;
 
 namespace Kickturn.Content.Maps;
 
 /// <summary>
 /// The menu's picture of each built-in map, rendered from the map's own pieces and scenery (see
-/// <see cref="MapPicture"/>) the first time it is asked for and kept for the rest of the game.
+/// <see cref="MapPicture"/>) the first time it is asked for and kept for the rest of the game; each engine gets a texture of its own.
 /// </summary>
 public static class MapPictures
 {
     public const int Width = 512, Height = 288;
 
-    private static readonly Dictionary<int, Texture2D> s_made = new();
-    private static readonly object s_lock = new();
+    private static readonly PaintedByKey s_pictures = new(Paint);
 
     /// <summary>The picture of map <paramref name="buildIndex"/> (1–3); null, with a warning, for any other.</summary>
-    public static Texture2D? For(int buildIndex)
+    public static Texture2D? For(int buildIndex) => s_pictures.Texture(buildIndex);
+
+    /// <summary>The painting of map <paramref name="buildIndex"/>, to read pixels from (as <see cref="For"/>, shared by every engine).</summary>
+    internal static Texture2D? Painted(int buildIndex) => s_pictures.Painted(buildIndex);
+
+    private static Texture2D? Paint(int buildIndex)
     {
-        lock (s_lock)
+        if (Describe(buildIndex) is not { } view)
         {
-            if (s_made.TryGetValue(buildIndex, out Texture2D? made)) return made;
-            if (Describe(buildIndex) is not { } view)
-            {
-                Debug.LogWarning($"No picture for map {buildIndex}: the built-in maps are 1-{GameSetup.BuiltInMapCount}.");
-                return null;
-            }
-            Texture2D picture = MapPicture.Render(view.meshes, view.mood, view.pair, view.camera, Width, Height);
-            picture.name = $"Map{buildIndex}Picture";
-            s_made[buildIndex] = picture;
-            return picture;
+            Debug.LogWarning($"No picture for map {buildIndex}: the built-in maps are 1-{GameSetup.BuiltInMapCount}.");
+            return null;
         }
+        Texture2D picture = MapPicture.Render(view.meshes, view.mood, view.pair, view.camera, Width, Height);
+        picture.name = $"Map{buildIndex}Picture";
+        return picture;
     }
 
     private static (IEnumerable<PictureMesh> meshes, MapMood mood, int pair, PictureCamera camera)? Describe(int buildIndex) => buildIndex switch

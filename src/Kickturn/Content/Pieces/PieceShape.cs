@@ -4,15 +4,17 @@ using Kickturn.Content.Meshes;
 namespace Kickturn.Content.Pieces;
 
 /// <summary>
-/// A shape a piece is made of, described by its measurements. Equal shapes share one mesh (and so one collision
-/// mesh). Local frame: origin at the centre of the front bottom edge, rising toward +z, x across.
+/// A shape a piece is made of, described by its measurements. Within an engine equal shapes share one mesh (and
+/// so one collision mesh). Local frame: origin at the centre of the front bottom edge, rising toward +z, x across.
 /// </summary>
 public abstract record PieceShape
 {
-    private static readonly ConcurrentDictionary<PieceShape, Mesh> s_meshes = new();
+    // Each shape is made once per process; each engine draws and collides with copies of its own.
+    private static readonly ConcurrentDictionary<PieceShape, Mesh> s_made = new();
+    private static readonly PerEngineCache<ConcurrentDictionary<PieceShape, Mesh>> s_meshes = new(() => new());
 
-    /// <summary>The shared mesh for this shape, made on first use.</summary>
-    public Mesh Mesh => s_meshes.GetOrAdd(this, static s => s.CreateMesh());
+    /// <summary>The current engine's mesh for this shape, made on first use.</summary>
+    public Mesh Mesh => s_meshes.Get().GetOrAdd(this, static s => s_made.GetOrAdd(s, static m => m.CreateMesh()).Copy());
 
     protected abstract Mesh CreateMesh();
 

@@ -29,6 +29,10 @@ public static class RiderTemplate
     /// <summary>How far ahead of the eyes the eye point sits (the first-person camera's pull-back).</summary>
     public const float FirstPersonLead = 0.246f;
 
+    // Building the controller is most of a template's cost, and once built it is only read (states, clips and
+    // transitions; the animator keeps its own playback state), so every rider in every engine plays the same one.
+    private static readonly Lazy<AnimatorController> s_controller = new(RiderAnimation.CreateController);
+
     public static GameObject Create(RiderLook look) => Build(look).root;
 
     /// <summary>The template with its parts; <paramref name="look"/> null takes the default colours.</summary>
@@ -52,7 +56,7 @@ public static class RiderTemplate
         RiderPoser.Apply(bones, RiderClips.Ride());
 
         Animator animator = model.AddComponent<Animator>();
-        animator.runtimeAnimatorController = RiderAnimation.CreateController();
+        animator.runtimeAnimatorController = s_controller.Value;
         RiderPoseDriver driver = model.AddComponent<RiderPoseDriver>();
 
         GameObject rail = Child(root.transform, RiderNames.BikeRail, new Vector3(0f, RiderRig.DeckTop, 0f));

@@ -16,8 +16,9 @@ public sealed class RiderSoundClips
     public const string SkidName = "skid";
     public const string ChimeName = "chime";
 
+    // Clips never change once made, so one set serves every engine.
     private static readonly Lazy<RiderSoundClips> s_shared = new(Generate);
-    private static int s_preparing;
+    private static readonly Lazy<Thread> s_preparation = new(StartPreparing);
 
     /// <summary>The wheels on concrete; loops.</summary>
     public AudioClip Rolling { get; }
@@ -50,9 +51,14 @@ public sealed class RiderSoundClips
     /// </summary>
     public static void PrepareInBackground()
     {
-        if (s_shared.IsValueCreated || Interlocked.Exchange(ref s_preparing, 1) == 1) return;
+        if (!s_shared.IsValueCreated) _ = s_preparation.Value;
+    }
+
+    private static Thread StartPreparing()
+    {
         var thread = new Thread(() => _ = s_shared.Value) { IsBackground = true, Name = "Rider sound synthesis" };
         thread.Start();
+        return thread;
     }
 
     /// <summary>A fresh set (the same samples as <see cref="Shared"/>); for measuring and checking the synthesis.</summary>
