@@ -37,6 +37,8 @@ if (options.GuiPreviewPath is { } previewPath) return Kickturn.Desktop.Gui.GuiPr
 RiderScenario? scenario = options.Scenario is { } scenarioName ? ScenarioRegistry.Find(scenarioName) : null;
 ScriptedInput? scriptedInput = scenario is not null ? new ScriptedInput() : null;
 Kickturn.RunLauncher.ForceTouchControls = options.Touch;
+// --quality holds for the whole session: the stored graphics choice does not override it when the menu opens.
+Kickturn.GraphicsQualityChoice.SessionLevel = options.Quality;
 Kickturn.RunLauncher.TimedRunSeconds = options.RunSeconds;
 
 var host = new DesktopHost(engine, options);

@@ -61,6 +61,8 @@ public sealed partial class MenuScript
         }
 
         GUI.enabled = !ShowQuit;
+        if (Showing is CameraOptionsScreen or CameraScreen) CameraOptions(w, h);
+        else if (Showing == OptionsScreen) OptionsOverMenu(w, h);
         if (Showing == MainScreen)
         {
             DrawRightColumn(w, h);
@@ -70,7 +72,9 @@ public sealed partial class MenuScript
         if (ShowTrickList) DrawTrickList(w, h);
         else if (Showing == SkillScreen) DrawSkillScreen(w, h);
         else if (Showing == ChallengeScreen) DrawChallengeScreen(w, h);
-        else if (Showing != MainScreen) DrawNotThereYet(w, h);
+        else if (Showing == GraphicsScreen) DrawGraphicsOptions(w, h);
+        else if (Showing == LayoutScreen) GUISetupOptions(w, h);
+        else if (Showing is not (MainScreen or OptionsScreen or CameraOptionsScreen or CameraScreen)) DrawNotThereYet(w, h);
 
         GUI.enabled = true;
         if (ShowQuit && !ShowTrickList) DrawQuit(w, h);
