@@ -105,7 +105,7 @@ public static class MenuScene
     private static GameObject Marker()
     {
         s_marker ??= new Material("Menu Marker") { color = new Color(1f, 0.76f, 0.22f, 1f) };
-        s_markerMesh ??= LatheMesh.Build("MarkerDisc", new[] { new Vector2(0.7f, 0f), new Vector2(0.7f, 0.012f) }, 40, Color.white, Color.white);
+        s_markerMesh ??= LatheMesh.Build("MarkerDisc", new[] { new Vector2(0.5f, 0f), new Vector2(0.5f, 0.012f) }, 40, Color.white, Color.white);
         GameObject marker = Place(MarkerName, s_markerMesh, s_marker, new Vector3(ModelPosition.x, 0.002f, ModelPosition.z), 0f);
         marker.SetActive(false);
         return marker;

@@ -72,16 +72,16 @@ public sealed partial class MenuToMap
 
     private void DrawPauseMenu(float w, float h)
     {
-        GUI.Box(new Rect(0.3f * w, 0.15f * h, 0.4f * w, 0.72f * h), "");
+        GUI.Box(new Rect(0.3f * w, 0.15f * h, 0.4f * w, 0.83f * h), "");
         GUI.Label(new Rect(0.31f * w, 0.15f * h, 0.38f * w, 0.1f * h), "Menu");
-        if (GUI.Button(new Rect(0.31f * w, 0.25f * h, 0.19f * w, 0.1f * h), "Show Trick List")) ShowTrickList = true;
-        bool muted = StoredSettings.GetInt(Persistence.SettingKeys.Mute) == 1;
-        if (GUI.Button(new Rect(0.5f * w, 0.25f * h, 0.19f * w, 0.1f * h), muted ? SoundOffText : SoundOnText)) SetSound(muted);
+        if (GUI.Button(new Rect(0.31f * w, 0.25f * h, 0.38f * w, 0.1f * h), "Show Trick List")) ShowTrickList = true;
         DrawRespawnTools(w, h);
         GUI.Label(new Rect(0.31f * w, 0.65f * h, 0.38f * w, 0.1f * h), "Quit to menu");
         if (GUI.Button(new Rect(0.31f * w, 0.75f * h, 0.19f * w, 0.1f * h), "Quit")) QuitTo = 1;
         GUI.FocusStartsOnNext();
         if (GUI.Button(new Rect(0.5f * w, 0.75f * h, 0.19f * w, 0.1f * h), "Resume")) Resume();
+        bool muted = StoredSettings.GetInt(Persistence.SettingKeys.Mute) == 1;
+        if (GUI.Button(new Rect(0.31f * w, 0.86f * h, 0.38f * w, 0.1f * h), muted ? SoundOffText : SoundOnText)) SetSound(muted);
     }
 
     public const string SoundOnText = "Sound: On", SoundOffText = "Sound: Off";
