@@ -35,7 +35,8 @@ if (options.GuiPreviewPath is { } previewPath) return GuiPreview.Run(previewPath
 // A scripted ride feeds the game from its script instead of the keyboard.
 RiderScenario? scenario = options.Scenario is { } scenarioName ? ScenarioRegistry.Find(scenarioName) : null;
 ScriptedInput? scriptedInput = scenario is not null ? new ScriptedInput() : null;
-Kickturn.RunLauncher.Use(new Kickturn.RunOptions { ForceTouchControls = options.Touch, TimedRunSeconds = options.RunSeconds });
+// --quality holds for the whole session: the stored graphics choice does not override it when the menu opens.
+Kickturn.RunLauncher.Use(new Kickturn.RunOptions { ForceTouchControls = options.Touch, TimedRunSeconds = options.RunSeconds, QualityLevel = options.Quality });
 
 var host = new DesktopHost(engine, options);
 GuiRenderer? gui = null;

@@ -63,6 +63,9 @@ public static class MenuScene
         model.name = ModelName;
         RiderParts? parts = RiderParts.Of(model);
         parts?.animator.Play(RiderAnimation.Regular);
+        // The point the camera preview follows; the options place it each frame.
+        new GameObject(MenuScript.CamPosName).transform.SetParent(model.transform, false);
+        GameObject marker = Marker();
 
         var cam = new GameObject(CameraName) { tag = Camera.MainCameraTag };
         cam.transform.position = new Vector3(0f, 1.25f, -0.2f);
@@ -74,9 +77,12 @@ public static class MenuScene
         cam.AddComponent<AudioListener>();
         AudioSource click = cam.AddComponent<AudioSource>();
         click.playOnAwake = false;
+        // The camera options' preview: off until the player adjusts the camera.
+        cam.AddComponent<CameraFollower>().enabled = false;
 
         MenuScript menu = cam.AddComponent<MenuScript>();
         Dress(menu, model);
+        menu.CircleTrans = marker;
     }
 
     /// <summary>Gives the menu its pictures, sound and model, and one picture per map there is.</summary>
@@ -100,12 +106,28 @@ public static class MenuScene
     /// <summary>The rider and board as the menu shows them: the rider template, made once per engine.</summary>
     private static GameObject ModelTemplate() => s_modelTemplate.Get();
 
-    private static void Place(string name, Mesh mesh, Material material, Vector3 position, float yaw)
+    /// <summary>A flat disc round the model's feet, shown while the camera is adjusted (hidden at first).</summary>
+    private static GameObject Marker()
+    {
+        (Material material, Mesh mesh) = s_marker.Get();
+        GameObject marker = Place(MarkerName, mesh, material, new Vector3(ModelPosition.x, 0.002f, ModelPosition.z), 0f);
+        marker.SetActive(false);
+        return marker;
+    }
+
+    private static readonly PerEngineCache<Tuple<Material, Mesh>> s_marker = new(() => Tuple.Create(
+        new Material("Menu Marker") { color = new Color(1f, 0.76f, 0.22f, 1f) },
+        LatheMesh.Build("MarkerDisc", new[] { new Vector2(0.5f, 0f), new Vector2(0.5f, 0.012f) }, 40, Color.white, Color.white)));
+
+    public const string MarkerName = "CircleTrans";
+
+    private static GameObject Place(string name, Mesh mesh, Material material, Vector3 position, float yaw)
     {
         var go = new GameObject(name);
         go.transform.position = position;
         go.transform.eulerAngles = new Vector3(0f, yaw, 0f);
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
         go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        return go;
     }
 }

@@ -32,15 +32,13 @@ public sealed partial class MenuScript
             CurrentGameMode = 0;
         }
 
-        // Choice 0 asks for level 2 and 1 for level 4, as far as the levels go; until a choice has been stored
-        // the level stays as the host set it (its default or --quality).
-        GraphicsQuality = StoredSettings.GetInt(SettingKeys.GraphicsQuality);
-        if (StoredSettings.HasKey(SettingKeys.GraphicsQuality) && GraphicsQuality is 0 or 1)
-            QualitySettings.SetQualityLevel(Math.Min(GraphicsQuality == 0 ? 2 : 4, QualitySettings.names.Length - 1));
+        GraphicsQuality = GraphicsQualityChoice.ApplyStored();
 
         Mute = StoredSettings.GetInt(SettingKeys.Mute);
         _click = GetComponent<AudioSource>();
-        if (_click is not null) _click.volume = Mute == 1 ? 0f : 0.9f;
+        if (_click is not null) _click.volume = Mute == 1 ? 0f : MenuVolume;
+        // A muted run leaves the listener silent; the menu hears what its own setting says.
+        AudioListener.volume = Mute == 1 ? 0f : 1f;
 
         // On a screen no wider than it is tall the model moves left, out from under the column.
         if (Model is not null && Screen.width / Math.Max(1, Screen.height) <= 1)
@@ -48,12 +46,15 @@ public sealed partial class MenuScript
 
         // Stored data first: the layout and version migration, camera defaults, and a restore from the backup
         // file when no progress is stored; then the menu reads what it shows.
-        float aspect = Screen.width / (float)Math.Max(1, Screen.height);
+        float aspect = ScreenAspect;
         var progress = new Persistence.PlayerProgress(Math.Max(1, MapCount));
-        Persistence.MenuStartPersistence.Run(progress, new Persistence.StoredControlLayout(aspect, StoredSettings.GetInt(SettingKeys.ControlWith)), aspect);
+        ControlWith = StoredSettings.GetInt(SettingKeys.ControlWith);
+        Persistence.MenuStartPersistence.Run(progress, Layout, aspect);
         ShowStats(progress);
         ControlWith = StoredSettings.GetInt(SettingKeys.ControlWith);
         IsCamFirstPerson = StoredSettings.GetInt(SettingKeys.IsCamFirstPerson);
+        ShowSteeringSlots();
+        LoadGUI();
         LoadChallengeBoard();
 
         // The backup file is rewritten a frame later, with what was just read.

@@ -23,6 +23,8 @@ public sealed partial class MenuScript
 
         (Rect stage, _) = StageOf(w, h);
         if (Input.GetMouseButtonDown(0) && OnModeTitle(x, y - stage.y, stage.width, stage.height)) ShowGameModeExpl = true;
+        if (Showing == LayoutScreen && !ShowGUIOptions && !ShowQuit) DragControls();
+        else if (DragTexture != 0) EndDrag();
 
         if (Input.GetMouseButton(0) && Model is not null && TurnsModel(x, y, w, h))
         {

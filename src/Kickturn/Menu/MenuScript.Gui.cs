@@ -61,6 +61,8 @@ public sealed partial class MenuScript
         }
 
         GUI.enabled = !ShowQuit;
+        if (Showing is CameraOptionsScreen or CameraScreen) CameraOptions(w, h);
+        else if (Showing == OptionsScreen) OptionsOverMenu(w, h);
         if (Showing == MainScreen)
         {
             DrawRightColumn(w, h);
@@ -71,7 +73,9 @@ public sealed partial class MenuScript
         else if (Showing == SkillScreen) DrawSkillScreen(w, h);
         else if (Showing == ChallengeScreen) DrawChallengeScreen(w, h);
         else if (Showing == ControlsScreen) DrawControlsScreen(w, h);
-        else if (Showing != MainScreen) DrawNotThereYet(w, h);
+        else if (Showing == GraphicsScreen) DrawGraphicsOptions(w, h);
+        else if (Showing == LayoutScreen) GUISetupOptions(w, h);
+        else if (Showing is not (MainScreen or OptionsScreen or CameraOptionsScreen or CameraScreen)) DrawNotThereYet(w, h);
 
         GUI.enabled = true;
         if (ShowQuit && !ShowTrickList) DrawQuit(w, h);

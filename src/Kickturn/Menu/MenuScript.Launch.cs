@@ -39,8 +39,8 @@ public sealed partial class MenuScript
     }
 
     /// <summary>
-    /// Makes the run manager with the run settings (the launcher writes the customization, the mode and the HUD
-    /// layout; the challenge board is the menu's own, shared) and sets off the scene load.
+    /// Makes the run manager with the run settings (the launcher writes the customization and the mode; the
+    /// challenge board and the control layout are the menu's own lists, shared) and sets off the scene load.
     /// </summary>
     public MenuToMap? SpawnMenuToMap(int sceneIndex)
     {
@@ -49,6 +49,8 @@ public sealed partial class MenuScript
         run.transform.position = transform.position;
         run.transform.rotation = transform.rotation;
         run.ChallengeBoard = ChallengeBoard;
+        // The menu's own layout lists, edited or not, saved or not.
+        HudLayoutForRun.Write(run, PlayGUIPositions, PlayGUISizes, ActiveColour, ControlWith);
         return run;
     }
 }

@@ -39,6 +39,9 @@ public sealed partial class MenuScript
     {
         // Points spent but not accepted go back to what is stored, so the level label never shows them.
         if (Showing == SkillScreen) LoadStats();
+        // The camera goes home and the model turns back, or the main screen would look through the preview.
+        if (Showing == CameraScreen) StopCamOptions(false);
+        if (Showing == LayoutScreen) EndDrag();
         Showing = MainScreen;
     }
 

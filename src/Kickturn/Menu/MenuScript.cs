@@ -53,6 +53,7 @@ public sealed partial class MenuScript : Behaviour
     public AudioClip? ClickSound;
 
     // ---- Settings read at start ----
+    /// <summary>0 "Normal" or 1 "High" (<see cref="GraphicsQualityChoice"/>).</summary>
     public int GraphicsQuality;
     public int Mute;
     public int ControlWith;

@@ -6,7 +6,8 @@ namespace Kickturn.Persistence;
 /// <summary>
 /// The control layout kept under "GUIPositions" and "GUIColor": the 16 slot positions as "x;y" pairs joined by
 /// "-", numbers in the invariant culture so a layout saved under one language reads back under any other.
-/// A pair that cannot be read keeps that slot where it was (with a log line).
+/// A pair that cannot be read keeps that slot where it was, pairs past the sixteenth are ignored, and one log
+/// line says what was skipped; the next save writes all sixteen pairs afresh.
 /// </summary>
 public sealed class StoredControlLayout : IControlLayout
 {
@@ -49,6 +50,11 @@ public sealed class StoredControlLayout : IControlLayout
     {
         Sizes = HudSlots.Sizes();
         ActiveGUIColor = StoredSettings.GetInt(SettingKeys.GUIColor);
+        if (ActiveGUIColor is < 0 or >= HudTextColours.Count)
+        {
+            Debug.LogWarning($"Stored text colour {ActiveGUIColor} is not one of the {HudTextColours.Count}; using the first.");
+            ActiveGUIColor = 0;
+        }
         string text = StoredSettings.GetString(SettingKeys.GUIPositions);
         if (text.Length == 0)
         {
@@ -74,13 +80,17 @@ public sealed class StoredControlLayout : IControlLayout
         return text.ToString();
     }
 
-    /// <summary>Slot i takes pair i for as many pairs as the text holds; the other slots keep their positions.</summary>
-    public static void ReadInto(string text, Vector2[] positions)
+    /// <summary>
+    /// Slot i takes pair i for as many pairs as the text holds; the other slots keep their positions. Returns how
+    /// many pairs were skipped (unreadable or past the last slot); when any were, one log line lists them.
+    /// </summary>
+    public static int ReadInto(string text, Vector2[] positions)
     {
         // "-" joins pairs but is also a minus sign: a piece that is empty or ends in ";" (or an exponent's "E")
         // lends its "-" to the next.
         string[] pieces = text.Split('-');
-        int slot = 0;
+        int slot = 0, extra = 0;
+        List<int>? unreadable = null;
         string pending = "";
         foreach (string piece in pieces)
         {
@@ -91,11 +101,29 @@ public sealed class StoredControlLayout : IControlLayout
                 continue;
             }
             pending = "";
-            if (slot >= positions.Length) break;
+            if (slot >= positions.Length)
+            {
+                extra++;
+                continue;
+            }
             if (TryReadPair(pair, out Vector2 p)) positions[slot] = p;
-            else Debug.LogWarning($"Stored control layout: slot {slot} reads \"{pair}\"; it keeps its position.");
+            else (unreadable ??= new List<int>()).Add(slot);
             slot++;
         }
+        // A text ending in "-" or ";" leaves a piece that never became a pair: it counts as one unreadable pair.
+        if (pending.Length > 0)
+        {
+            if (slot < positions.Length) (unreadable ??= new List<int>()).Add(slot);
+            else extra++;
+        }
+
+        int skipped = (unreadable?.Count ?? 0) + extra;
+        if (skipped == 0) return 0;
+        var what = new List<string>(2);
+        if (unreadable is not null) what.Add($"unreadable pair{(unreadable.Count == 1 ? "" : "s")} for slot{(unreadable.Count == 1 ? "" : "s")} {string.Join(", ", unreadable)} (kept where {(unreadable.Count == 1 ? "it was" : "they were")})");
+        if (extra > 0) what.Add($"{extra} pair{(extra == 1 ? "" : "s")} past the last slot (ignored)");
+        Debug.LogWarning($"Stored control layout: skipped {string.Join(" and ", what)}.");
+        return skipped;
     }
 
     private static bool TryReadPair(string pair, out Vector2 position)

@@ -74,12 +74,29 @@ public sealed partial class MenuToMap
     {
         GUI.Box(new Rect(0.3f * w, 0.15f * h, 0.4f * w, 0.72f * h), "");
         GUI.Label(new Rect(0.31f * w, 0.15f * h, 0.38f * w, 0.1f * h), "Menu");
+        // Sound on or off without leaving the run, in the title row's corner (out of the way of the menu's keys).
+        _soundButton ??= new GUIStyle(GUI.skin.button) { name = "soundbutton" };
+        _soundButton.fontSize = (int)MathF.Round(0.018f * w);
+        bool muted = StoredSettings.GetInt(Persistence.SettingKeys.Mute) == 1;
+        if (GUI.Button(new Rect(0.57f * w, 0.16f * h, 0.12f * w, 0.075f * h), muted ? SoundOffText : SoundOnText, _soundButton)) SetSound(muted);
         if (GUI.Button(new Rect(0.31f * w, 0.25f * h, 0.38f * w, 0.1f * h), "Show Trick List")) ShowTrickList = true;
         DrawRespawnTools(w, h);
         GUI.Label(new Rect(0.31f * w, 0.65f * h, 0.38f * w, 0.1f * h), "Quit to menu");
         if (GUI.Button(new Rect(0.31f * w, 0.75f * h, 0.19f * w, 0.1f * h), "Quit")) QuitTo = 1;
         GUI.FocusStartsOnNext();
         if (GUI.Button(new Rect(0.5f * w, 0.75f * h, 0.19f * w, 0.1f * h), "Resume")) Resume();
+
+    }
+
+    public const string SoundOnText = "Sound: On", SoundOffText = "Sound: Off";
+
+    private GUIStyle? _soundButton;
+
+    /// <summary>Sound on or off from the pause menu: stored as the options screen stores it, and heard at once.</summary>
+    private static void SetSound(bool on)
+    {
+        StoredSettings.SetInt(Persistence.SettingKeys.Mute, on ? 0 : 1);
+        AudioListener.volume = on ? 1f : 0f;
     }
 
     private void DrawHud(float w, float h)

@@ -60,7 +60,7 @@ public static class RunLauncher
         return run;
     }
 
-    /// <summary>The run settings the menu sends: customization, challenge board, mode and the HUD layout.</summary>
+    /// <summary>The run settings the menu sends: customization, challenge board, mode and the stored HUD layout (the menu then hands over its own).</summary>
     public static void WriteRunSettings(MenuToMap run, int mode)
     {
         string[] items = CustomizationNames.Stored();
@@ -69,9 +69,6 @@ public static class RunLauncher
         run.ChallengeBoard = new int[Challenges.KindCount];
         Persistence.PlayerProgress.ReadChallengeBoard(run.ChallengeBoard);
         run.GameMode = mode;
-        float aspect = Screen.width / (float)Math.Max(1, Screen.height);
-        run.GUIPositions = HudSlots.DefaultPositions(aspect, SteeringChoice.ForRun(TouchControls));
-        run.GUISizes = HudSlots.Sizes();
-        run.GUIColor = Color.white;
+        HudLayoutForRun.WriteStored(run);
     }
 }

@@ -14,4 +14,10 @@ public sealed record RunOptions
 
     /// <summary>Length of every timed run, for testers (the desktop's --run-seconds); null keeps the game's.</summary>
     public float? TimedRunSeconds { get; init; }
+
+    /// <summary>
+    /// A quality level fixed for the session (the desktop's --quality), which the stored graphics choice does not
+    /// override when the menu opens; null when none was given. Choosing in the menu still changes the level.
+    /// </summary>
+    public int? QualityLevel { get; init; }
 }

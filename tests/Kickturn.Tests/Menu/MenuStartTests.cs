@@ -36,16 +36,21 @@ public sealed class MenuStartTests
     }
 
     [Theory]
-    // stored graphics choice (null: never chosen), the level the host started with, the level after the menu's start
-    [InlineData(null, 0, 0)]
-    [InlineData(0, 0, 1)]
-    [InlineData(1, 0, 1)]
-    [InlineData(7, 0, 0)]
-    public void A_stored_graphics_choice_sets_the_quality_level_and_without_one_the_hosts_level_stays(int? choice, int host, int level)
+    // stored graphics choice (null: never chosen), the level the host started with, the --quality of the
+    // session (null: none), the level after the menu's start: "Normal" is the fast level 0, "High" the shadowed 1
+    [InlineData(null, 1, null, 0)]
+    [InlineData(0, 1, null, 0)]
+    [InlineData(1, 0, null, 1)]
+    [InlineData(7, 1, null, 1)]
+    [InlineData(7, 0, null, 0)]
+    [InlineData(1, 0, 0, 0)]
+    [InlineData(null, 1, 1, 1)]
+    public void The_stored_graphics_choice_sets_the_quality_level_unless_the_session_fixed_one(int? choice, int host, int? session, int level)
     {
         using var rig = new MenuRig(() =>
         {
             QualitySettings.SetQualityLevel(host);
+            RunLauncher.Use(new RunOptions { QualityLevel = session });
             if (choice is int c) StoredSettings.SetInt(SettingKeys.GraphicsQuality, c);
         });
         Assert.Equal(level, QualitySettings.GetQualityLevel());
