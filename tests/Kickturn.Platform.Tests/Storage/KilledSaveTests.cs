@@ -7,6 +7,7 @@ namespace Kickturn.Platform.Tests.Storage;
 /// or absent, never torn, and the next start loses nothing a finished save had written. A child process saves in
 /// a loop and is killed at random moments, again and again, in several folders at once.
 /// </summary>
+[Collection(ProcessStateCollection.Name)]
 public sealed class KilledSaveTests : IDisposable
 {
     private const int Workers = 6, KillsPerWorker = 50;
