@@ -1,2 +1,4 @@
-// The engine is one current instance reached through static facades, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test class runs on its own thread with engines of its own (the current engine belongs to the thread and
+// async flow that made it), so classes run side by side. Tests of the process's own state run alone: see
+// ProcessStateCollection.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

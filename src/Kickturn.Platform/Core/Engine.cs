@@ -1,17 +1,23 @@
 namespace Kickturn.Platform;
 
 /// <summary>
-/// The frame loop and everything it owns: scenes, objects, behaviours, routines and the subsystems.
-/// One engine is current at a time; the static facades (Time, Input, GUI, Physics…) read it.
+/// The frame loop and everything it owns: scenes, objects, behaviours, routines, the subsystems and the rest of
+/// the state the static facades (Time, Input, GUI, Physics, Random, Debug, StoredSettings…) read
+/// (<see cref="State"/>). The current engine belongs to the thread and async flow that made it, and flows on into
+/// threads and tasks started from there; so several engines (parallel tests) can run side by side, each on its own
+/// thread, and never see each other.
 /// </summary>
 public sealed class Engine
 {
-    private static Engine? s_current;
+    private static readonly AsyncLocal<Engine?> s_current = new();
 
-    /// <summary>The running engine, or null before a host made one.</summary>
-    public static Engine? Current => s_current;
+    /// <summary>The engine current on this thread and async flow, or null before a host made one.</summary>
+    public static Engine? Current => s_current.Value;
 
-    internal static Engine Require() => s_current ?? throw new InvalidOperationException("No engine is running: create a host first.");
+    internal static Engine Require() => s_current.Value ?? throw new InvalidOperationException("No engine is running: create a host first.");
+
+    /// <summary>Everything engine-scoped the facades reach that is not a subsystem; fresh for every engine.</summary>
+    internal readonly EngineState State = new();
 
     internal readonly Clock Clock = new();
     internal readonly RoutineScheduler Routines;
@@ -53,7 +59,7 @@ public sealed class Engine
     /// <summary>Makes a fresh engine current, with an empty active scene 0 until a scene loads.</summary>
     public Engine()
     {
-        s_current = this;
+        s_current.Value = this;
         Routines = new RoutineScheduler(this);
         Input = new InputSystem(this);
         Audio = new AudioSystem(this);
@@ -61,8 +67,13 @@ public sealed class Engine
         Animation = new AnimationSystem(this);
         ActiveScene = new Scene(0, "Empty");
         KeepAliveScene = new Scene(Scene.KeepAliveIndex, "DontDestroyOnLoad");
-        SceneManager.ClearEvents();
     }
+
+    /// <summary>
+    /// Makes this engine current on the calling thread and async flow. Needed only where the engine's own flow
+    /// does not reach: a signal handler, or a test fixture made on another flow than its tests.
+    /// </summary>
+    public void MakeCurrent() => s_current.Value = this;
 
     /// <summary>Ends this engine: destroys every object and lets go of the subsystems.</summary>
     public void Shutdown()
@@ -72,7 +83,7 @@ public sealed class Engine
         ActiveScene.DisposePhysics();
         KeepAliveScene.DisposePhysics();
         Audio.Shutdown();
-        if (s_current == this) s_current = null;
+        if (s_current.Value == this) s_current.Value = null;
     }
 
     public void SetScreenSize(int width, int height)
@@ -86,9 +97,14 @@ public sealed class Engine
     /// <summary>Time per phase of the frame, for benchmarks (off unless enabled).</summary>
     public FramePhases Phases { get; } = new();
 
+    /// <summary>Time per part of this engine's physics steps, for benchmarks (off unless enabled).</summary>
+    public PhysicsStepPhases PhysicsPhases => State.StepPhases;
+
     /// <summary>Runs one frame of <paramref name="realDeltaTime"/> seconds.</summary>
     public void Frame(float realDeltaTime)
     {
+        // A frame runs with its own engine current, even when a host steps it from another flow than its own.
+        if (s_current.Value != this) s_current.Value = this;
         Phases.Begin();
         Clock.Advance(realDeltaTime);
         Routines.BeforeTickThisFrame = true;
@@ -377,6 +393,6 @@ public sealed class Engine
         ActiveScene = scene;
         Clock.levelLoadTime = Clock.time;
         entry.build(scene);
-        SceneManager.RaiseLoaded(scene);
+        State.SceneLoaded?.Invoke(scene);
     }
 }

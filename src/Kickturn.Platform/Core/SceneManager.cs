@@ -17,10 +17,10 @@ public static class SceneManager
     /// <summary>The build indices of every registered scene, in ascending order.</summary>
     public static IReadOnlyList<int> GetRegisteredBuildIndices() => Engine.Require().RegisteredSceneIndices();
 
-    /// <summary>Raised after a scene was built and made active.</summary>
-    public static event Action<Scene>? sceneLoaded;
-
-    internal static void RaiseLoaded(Scene s) => sceneLoaded?.Invoke(s);
-
-    internal static void ClearEvents() => sceneLoaded = null;
+    /// <summary>Raised after a scene of the current engine was built and made active; a new engine starts with no handlers.</summary>
+    public static event Action<Scene>? sceneLoaded
+    {
+        add => EngineState.Current.SceneLoaded += value;
+        remove => EngineState.Current.SceneLoaded -= value;
+    }
 }

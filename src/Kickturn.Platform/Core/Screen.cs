@@ -7,7 +7,11 @@ public static class Screen
     public static int height => Engine.Require().ScreenHeight;
 
     /// <summary>How long before the screen may dim; the desktop ignores it.</summary>
-    public static int sleepTimeout { get; set; }
+    public static int sleepTimeout
+    {
+        get => EngineState.Current.ScreenSleepTimeout;
+        set => EngineState.Current.ScreenSleepTimeout = value;
+    }
 
     public const int NeverSleep = -1;
 

@@ -20,9 +20,18 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Seconds per frame; 1/60 unless a test asks for another.</summary>
     public float FrameTime { get; set; }
 
-    public HeadlessHost(float frameTime = 1f / 60f, int screenWidth = 1280, int screenHeight = 720)
+    /// <param name="frameTime">Seconds per frame.</param>
+    /// <param name="screenWidth">The screen's width in pixels.</param>
+    /// <param name="screenHeight">The screen's height in pixels.</param>
+    /// <param name="ownSettings">
+    /// Gives the engine stored settings of its own instead of the process's, so hosts on other threads never see
+    /// them: read from the folder given to <c>StoredSettings.Load</c> (or the data folder on first use), and
+    /// dropped with the host.
+    /// </param>
+    public HeadlessHost(float frameTime = 1f / 60f, int screenWidth = 1280, int screenHeight = 720, bool ownSettings = false)
     {
         Engine = new Engine();
+        if (ownSettings) Engine.State.OwnSettings = new SettingsSession();
         Engine.SetScreenSize(screenWidth, screenHeight);
         Engine.Input.Backend = Input;
         Engine.Audio.Backend = Sounds;

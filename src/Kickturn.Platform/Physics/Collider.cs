@@ -9,8 +9,6 @@ namespace Kickturn.Platform;
 /// </summary>
 public abstract class Collider : Component
 {
-    private static int s_nextId;
-
     private bool _isTrigger;
     private bool _enabled = true;
     private PhysicMaterial? _material;
@@ -18,7 +16,7 @@ public abstract class Collider : Component
     // ---- Engine state (reset on every copy) ----
     internal PhysicsBody? Body;
     internal List<RigidBodyShape> Shapes = new(1);
-    internal int Id = Interlocked.Increment(ref s_nextId);
+    internal int Id = EngineState.Current.NextColliderId();
     internal bool Live;
     internal bool Pending;
     /// <summary>Collider transform's WorldVersion minus its body's, when the shapes were built.</summary>
@@ -152,7 +150,7 @@ public abstract class Collider : Component
         Shapes = new List<RigidBodyShape>(1);
         Live = Pending = Warned = HasRestBounds = false;
         RelativeVersion = 0;
-        Id = Interlocked.Increment(ref s_nextId);
+        Id = EngineState.Current.NextColliderId();
     }
 
     protected internal override void OnCloned(Component original) => ResetEngineState();

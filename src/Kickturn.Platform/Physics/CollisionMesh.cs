@@ -54,16 +54,20 @@ internal sealed class CollisionMesh
     public static CollisionMesh? Get(Mesh mesh, in Placement placement, string ownerName)
     {
         Variants variants = s_cache.GetValue(mesh, static _ => new Variants());
-        if (variants.version != mesh.version)
+        // Meshes are shared by every engine in the process, and engines may build their worlds on several threads.
+        lock (variants)
         {
-            variants.built.Clear();
-            variants.version = mesh.version;
+            if (variants.version != mesh.version)
+            {
+                variants.built.Clear();
+                variants.version = mesh.version;
+            }
+            foreach ((Placement p, CollisionMesh? m) in variants.built)
+                if (p.SameAs(placement)) return m;
+            CollisionMesh? made = Build(mesh, placement, ownerName);
+            variants.built.Add((placement, made));
+            return made;
         }
-        foreach ((Placement p, CollisionMesh? m) in variants.built)
-            if (p.SameAs(placement)) return m;
-        CollisionMesh? made = Build(mesh, placement, ownerName);
-        variants.built.Add((placement, made));
-        return made;
     }
 
     private static CollisionMesh? Build(Mesh mesh, in Placement placement, string ownerName)

@@ -22,7 +22,6 @@ internal static class PairTable
     public const int StartSlots = 1024;
 
     private static readonly FieldInfo? s_pairs = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.Instance | BindingFlags.NonPublic);
-    private static bool s_warned;
 
     public static void Slim(Jitter2.World world)
     {
@@ -74,8 +73,9 @@ internal static class PairTable
         Type? pair = slots?.FieldType.GetElementType();
         if (set is null || slots is null || pair is null || count is null || (int)count.GetValue(set)! != 0)
         {
-            if (!s_warned) Debug.LogWarning("Physics: the pair table's layout is not as expected; it keeps its default size.");
-            s_warned = true;
+            EngineState state = EngineState.Current;
+            if (!state.WarnedPairTableLayout) Debug.LogWarning("Physics: the pair table's layout is not as expected; it keeps its default size.");
+            state.WarnedPairTableLayout = true;
             return;
         }
         slots.SetValue(set, Array.CreateInstance(pair, StartSlots));

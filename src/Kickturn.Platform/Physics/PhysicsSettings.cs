@@ -6,9 +6,6 @@ namespace Kickturn.Platform;
 /// </summary>
 internal sealed class PhysicsSettings
 {
-    private static PhysicsSettings? s_current;
-
-    private readonly Engine? _owner;
     private readonly uint[] _collides = new uint[32];
 
     public Vector3 gravity = new(0f, -9.81f, 0f);
@@ -16,23 +13,10 @@ internal sealed class PhysicsSettings
     /// <summary>A bad ray is reported once per engine, not once per frame.</summary>
     public bool warnedBadRay;
 
-    private PhysicsSettings(Engine? owner)
-    {
-        _owner = owner;
-        Array.Fill(_collides, uint.MaxValue);
-    }
+    public PhysicsSettings() => Array.Fill(_collides, uint.MaxValue);
 
-    /// <summary>The settings of the running engine (fresh ones when another engine took over).</summary>
-    public static PhysicsSettings Current
-    {
-        get
-        {
-            Engine? engine = Engine.Current;
-            PhysicsSettings? s = s_current;
-            if (s is null || !ReferenceEquals(s._owner, engine)) s_current = s = new PhysicsSettings(engine);
-            return s;
-        }
-    }
+    /// <summary>The settings of the current engine.</summary>
+    public static PhysicsSettings Current => EngineState.Current.Physics;
 
     public bool LayersCollide(int a, int b) => (_collides[a & 31] & (1u << (b & 31))) != 0;
 

@@ -18,8 +18,11 @@ public sealed class PhysicsStepPhases
     private readonly double[] _stageMs = new double[s_stages];
     private long _mark;
 
-    /// <summary>One for all worlds: benchmarks turn it on around the frames they measure.</summary>
-    public static PhysicsStepPhases Shared { get; } = new();
+    /// <summary>
+    /// The current engine's, for all of its worlds (<see cref="Engine.PhysicsPhases"/>): benchmarks turn it on
+    /// around the frames they measure.
+    /// </summary>
+    public static PhysicsStepPhases Shared => EngineState.Current.StepPhases;
 
     public bool Enabled { get; set; }
     public int Steps { get; private set; }

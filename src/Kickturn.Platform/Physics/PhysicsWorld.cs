@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Scene _scene;
     private readonly JWorld _world;
     private readonly PhysicsSettings _settings;
+    private readonly PhysicsStepPhases _phases;
     private readonly RayCaster _rays = new();
     private readonly SphereCaster _spheres = new();
     private readonly RunawayGuard _runaways = new();
@@ -27,7 +28,9 @@ public sealed partial class PhysicsWorld : IDisposable
     internal PhysicsWorld(Scene scene)
     {
         _scene = scene;
-        _settings = PhysicsSettings.Current;
+        EngineState state = EngineState.Current;
+        _settings = state.Physics;
+        _phases = state.StepPhases;
         _world = new JWorld();
         _world.BroadPhaseFilter = new CollisionFilter(this, _settings);
         // Gravity is ours (see BeforeStep): Jitter adds its own one step late, so a new body would hang for a step.
@@ -59,7 +62,7 @@ public sealed partial class PhysicsWorld : IDisposable
         int steps = Math.Max(1, (int)MathF.Ceiling(deltaTime / MaxStepLength - 1e-3f));
         float h = deltaTime / steps;
 
-        PhysicsStepPhases phases = PhysicsStepPhases.Shared;
+        PhysicsStepPhases phases = _phases;
         phases.Begin();
         Prepare(pushTransforms: true);
         foreach (PhysicsBody m in _movers)

@@ -9,7 +9,10 @@ internal static class AtomicFile
 {
     public const string TempSuffix = ".tmp";
 
-    /// <summary>Opens the temp file for writing. Tests swap in a stream that fails part-way.</summary>
+    /// <summary>
+    /// Opens the temp file for writing. Tests swap in a stream that fails part-way; one seam for the process, so
+    /// the tests that swap it run on their own.
+    /// </summary>
     internal static Func<string, Stream> OpenForWrite { get; set; } = OpenFile;
 
     // CreateNew: the temp is always a new file of our own, never one reached through a link left in its place.
@@ -18,7 +21,7 @@ internal static class AtomicFile
 
     public static string TempPathFor(string path) => path + TempSuffix;
 
-    // Said once while the backup copy keeps failing, not at every save.
+    // Said once while the backup copy keeps failing, not at every save; a matter of the process's disk, not of an engine.
     private static bool s_keepingFails;
 
     /// <summary>

@@ -23,6 +23,7 @@ internal static class FileProbe
     private const int FileTypeMask = 0xF000, RegularType = 0x8000, DirectoryType = 0x4000;
     private const int NoSuchEntry = 2, NotADirectory = 20, NoSuchCall = 38;
 
+    // Whether the kernel has the call: a fact about the machine, so one for the process.
     private static bool s_statxWorks = OperatingSystem.IsLinux();
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]

@@ -4,12 +4,13 @@ namespace Kickturn.Platform;
 /// Writes snapshots of the stored settings on a thread of its own, so the game thread never waits for the disk
 /// (a flushed write can take tens of milliseconds). Only the newest snapshot matters: one posted while another is
 /// being written replaces any still waiting, and a snapshot older than what is already on disk is dropped. The
-/// file itself is still replaced atomically by the store; synchronous saves take the same file gate.
+/// file itself is still replaced atomically by the store; synchronous saves take the same file gate. The thread
+/// ends once nothing is waiting and a later snapshot starts another, so an engine that is done with its settings
+/// leaves no thread behind.
 /// </summary>
 internal sealed class SettingsBackgroundWriter
 {
     private readonly object _slotGate = new();
-    private readonly AutoResetEvent _wake = new(false);
     private readonly ManualResetEventSlim _idle = new(true);
     private Thread? _thread;
     private SettingsFileStore? _store;
@@ -46,7 +47,6 @@ internal sealed class SettingsBackgroundWriter
                 _thread.Start();
             }
         }
-        _wake.Set();
     }
 
     /// <summary>Writes <paramref name="bytes"/> now on the calling thread, unless something newer is on disk already.</summary>
@@ -69,34 +69,32 @@ internal sealed class SettingsBackgroundWriter
     {
         while (true)
         {
-            _wake.WaitOne();
-            while (true)
+            SettingsFileStore? store;
+            byte[]? bytes;
+            long generation;
+            lock (_slotGate)
             {
-                SettingsFileStore? store;
-                byte[]? bytes;
-                long generation;
-                lock (_slotGate)
+                store = _store;
+                bytes = _bytes;
+                generation = _generation;
+                _bytes = null;
+                if (bytes is null)
                 {
-                    store = _store;
-                    bytes = _bytes;
-                    generation = _generation;
-                    _bytes = null;
-                    if (bytes is null)
-                    {
-                        _idle.Set();
-                        break;
-                    }
+                    // Under the gate, so a snapshot posted from now on starts a new thread.
+                    _thread = null;
+                    _idle.Set();
+                    return;
                 }
-                try
-                {
-                    if (!WriteNow(store!, bytes, generation, out string? error))
-                        Interlocked.Exchange(ref _failure, error ?? "the write failed");
-                }
-                catch (Exception e)
-                {
-                    // Never let the writer thread die: the game keeps its values and tries again.
-                    Interlocked.Exchange(ref _failure, e.Message);
-                }
+            }
+            try
+            {
+                if (!WriteNow(store!, bytes, generation, out string? error))
+                    Interlocked.Exchange(ref _failure, error ?? "the write failed");
+            }
+            catch (Exception e)
+            {
+                // Never let a failed write escape: the game keeps its values and tries again.
+                Interlocked.Exchange(ref _failure, e.Message);
             }
         }
     }

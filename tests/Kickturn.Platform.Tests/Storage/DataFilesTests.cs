@@ -1,5 +1,6 @@
 namespace Kickturn.Platform.Tests.Storage;
 
+[Collection(ProcessStateCollection.Name)]
 public sealed class DataFilesTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();

@@ -1,5 +1,6 @@
 namespace Kickturn.Platform.Tests.Storage;
 
+[Collection(ProcessStateCollection.Name)]
 public sealed class PersistentDataPathTests : IDisposable
 {
     private readonly string? _dataDir = Environment.GetEnvironmentVariable("KICKTURN_DATA_DIR");

@@ -3,6 +3,7 @@ using System.Text;
 
 namespace Kickturn.Platform.Tests.Storage;
 
+[Collection(ProcessStateCollection.Name)]
 public sealed class StoredSettingsDamageTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();

@@ -1,5 +1,6 @@
 namespace Kickturn.Platform.Tests.Storage;
 
+[Collection(ProcessStateCollection.Name)]
 public sealed class StoredSettingsSaveTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();

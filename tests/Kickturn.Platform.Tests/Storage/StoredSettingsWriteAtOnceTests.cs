@@ -1,6 +1,7 @@
 namespace Kickturn.Platform.Tests.Storage;
 
 /// <summary>Progress keys written at the end of the frame they change in, and writes handed to a thread of their own.</summary>
+[Collection(ProcessStateCollection.Name)]
 public sealed class StoredSettingsWriteAtOnceTests : IDisposable
 {
     private readonly TempDataFolder _folder = new();

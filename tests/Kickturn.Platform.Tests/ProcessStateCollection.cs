@@ -1,0 +1,11 @@
+namespace Kickturn.Platform.Tests;
+
+/// <summary>
+/// Tests of what one process has only one of: the data folder named by an environment variable, the process's
+/// stored settings, the file-write seam, child processes. They run one at a time, with nothing else running.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ProcessStateCollection
+{
+    public const string Name = "Process state";
+}
