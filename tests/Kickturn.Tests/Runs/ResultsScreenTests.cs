@@ -87,6 +87,48 @@ public sealed class ResultsScreenTests
         Near(w - exit.Rect.xMax, exit.Rect.y, "exit button's distance from the top and the right edge");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void TheRunSummarysCaptionsAndValuesLineUpRowByRowUnderTheScore(int w, int h)
+    {
+        using var bench = new ProgressBench(screenWidth: w, screenHeight: h);
+        MenuToMap run = bench.Run;
+        run.RightPlace = true;
+        run.TimeUp = true;
+        run.EndString = "You scored 1,234 points!";
+        run.ChallengePointsAll = 2000;
+        run.HighestTrick = 1500;
+        run.BestTrickLine = 3;
+        run.FallenDownTimes = 4;
+        bench.Host.Run(2);
+
+        GuiCommand Text(Func<string, bool> which)
+        {
+            foreach (GuiCommand c in bench.Host.Engine.Gui.DrawList.Commands)
+                if (c.kind == GuiCommandKind.Text && c.text is not null && which(c.text)) return c;
+            Assert.Fail($"no such text: {string.Join(" | ", bench.Host.Gui.Controls)}");
+            return default;
+        }
+        GuiCommand score = Text(t => t.StartsWith("You scored", StringComparison.Ordinal));
+        GuiCommand captions = Text(t => t.StartsWith("Earned from challenges:", StringComparison.Ordinal));
+        GuiCommand values = Text(t => t == "2,000\r\n\r\n1,500\r\n\r\n3\r\n\r\n4");
+        Rect go = Drawn(bench, "Continue");
+
+        // Row by row: the same top and text size, captions from the left edge, values to the right edge of the pair.
+        Near(captions.rect.y, values.rect.y, "values' top");
+        Assert.Equal(captions.fontSize, values.fontSize);
+        Assert.Equal(TextAnchor.UpperLeft, captions.alignment);
+        Assert.Equal(TextAnchor.UpperRight, values.alignment);
+        Assert.True(values.rect.xMax > captions.rect.xMax, "the values end inside the captions' column");
+        // The pair is centred, under the score, and the way on is centred below its top.
+        Near(w / 2f, (captions.rect.x + values.rect.xMax) / 2f, "centre of the pair");
+        Near(w / 2f, score.rect.center.x, "centre of the score");
+        Assert.True(score.rect.y < captions.rect.y, "the score is not above the numbers");
+        Near(w / 2f, go.center.x, "centre of Continue");
+        Assert.True(go.y > captions.rect.y && go.yMax <= h, $"Continue at {go}");
+    }
+
     public static TheoryData<float, float?, float> BadgeCases => new()
     {
         // badge time left → side as a share of the screen width (null: no badge), opacity
