@@ -42,12 +42,18 @@ public sealed class AnimationClipTests
     }
 
     [Fact]
-    public void Length_defaults_to_the_last_key_and_can_be_set()
+    public void Length_defaults_to_the_last_key_and_a_set_length_is_what_a_loop_wraps_over()
     {
-        var clip = new AnimationClip("len").Position("Hips", 0.4f, Vector3.zero).Scale("Hips/Spine", 1.2f, 2f);
+        var clip = new AnimationClip("len", loop: true).Position("Hips", 0.4f, Vector3.zero).Scale("Hips/Spine", 1.2f, 2f);
         Assert.Equal(1.2f, clip.length, 5);
+        Assert.Equal(0.3f, clip.WrapTime(1.5f), 4);
+        // Set longer than its keys, the clip holds its last pose until the set length, then starts again.
         clip.length = 2f;
-        Assert.Equal(2f, clip.length, 5);
+        Assert.Equal(1.5f, clip.WrapTime(1.5f), 4);
+        Assert.Equal(0.5f, clip.WrapTime(2.5f), 4);
+        // A length that is no time is refused and the one before kept.
+        clip.length = float.NaN;
+        Assert.Equal(0.5f, clip.WrapTime(2.5f), 4);
     }
 
     [Theory]

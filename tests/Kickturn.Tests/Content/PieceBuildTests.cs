@@ -252,19 +252,54 @@ public sealed class PieceBuildTests : IDisposable
         Assert.Equal(Layers.Triggers, t.layer);
         Assert.True(t.GetComponent<BoxCollider>()!.isTrigger);
         Assert.NotNull(t.GetComponent<TrannyScript>());
+    }
 
-        // Copied the way a coping copies it: one unit behind the lip, three above, as long as the coping.
-        GameObject ramp = PieceCatalogue.Get(Kickturn.Content.Pieces.PieceIds.Quarter240).Build(Vector3.zero, 0f);
-        Transform coping = ramp.GetComponentInChildren<CopingScript>()!.transform;
-        GameObject v = EngineObject.Instantiate(t, coping.position - coping.forward + new Vector3(0f, 3f, 0f), coping.rotation);
-        BoxCollider box = v.GetComponent<BoxCollider>()!;
-        box.size = new Vector3(coping.GetComponent<BoxCollider>()!.size.x, box.size.y, box.size.z);
-        _host.Step();
-        Assert.Equal("TrannyPfb(Clone)", v.name);
-        // Its box floats over the deck: a ray down from its centre meets the deck, not the open face.
-        Assert.True(Physics.Raycast(v.transform.position, Vector3.down, out RaycastHit hit, 5f, SolidMask));
-        Assert.Equal(coping.position.y, hit.point.y, 2);
-        Assert.Equal(10f, box.size.x, 4);
+    [Theory]
+    [MemberData(nameof(PiecesWithCopings))]
+    public void EachCopingPlacesItsOwnTransitionVolumeOverItsDeck(string id)
+    {
+        // On a map (not in the menu scene) the copings copy the run manager's template.
+        SceneManager.Register(1, "Piece test map", _ => { });
+        _host.Engine.LoadSceneNow(1);
+        var manager = new GameObject(RunTemplates.RunManagerName + "(Clone)");
+        MenuToMap run = manager.AddComponent<MenuToMap>();
+        run.enabled = false;
+        run.TrannyPfb = TrannyTemplate.Create();
+        GameObject go = Place(id);
+        _host.Run(2);
+
+        CopingScript[] copings = go.GetComponentsInChildren<CopingScript>();
+        TrannyScript[] volumes = go.GetComponentsInChildren<TrannyScript>();
+        Assert.Equal(copings.Length, volumes.Length);
+        Assert.Equal(copings.Length, GameObject.FindObjectsOfType<TrannyScript>().Length);
+        var unclaimed = volumes.ToList();
+        foreach (CopingScript coping in copings)
+        {
+            Transform lip = coping.transform;
+            // Each coping has a volume of its own turned as it is (a spine's two copings share a lip, back to back),
+            // lying behind its lip and as long as it.
+            TrannyScript? mine = unclaimed.Where(c => Quaternion.Angle(lip.rotation, c.transform.rotation) < 0.01f)
+                .OrderBy(c => Vector3.Distance(c.transform.position, lip.position)).FirstOrDefault();
+            Assert.True(mine is not null, $"{id}: no volume turned as the coping at {lip.position} is ({lip.eulerAngles})");
+            unclaimed.Remove(mine!);
+            Transform v = mine!.transform;
+            BoxCollider box = v.GetComponent<BoxCollider>()!;
+            Assert.True(box.isTrigger);
+            Assert.Equal(Layers.Triggers, v.gameObject.layer);
+            Assert.Equal(lip.GetComponent<BoxCollider>()!.size.x, box.size.x, 4);
+            Vector3 offset = v.position - lip.position;
+            Assert.True(Vector3.Dot(offset, lip.forward) < -0.5f, $"{id}: volume {offset} from the lip is not behind it");
+            // Clear above what lies behind the lip: straight down from its centre is the deck at the lip's height,
+            // or, behind a spine's lip (its narrow deck ends within a unit at the other lip), the other side's face
+            // going down away from it.
+            Assert.True(offset.y - box.size.y / 2f > 0.5f, $"{id}: volume {offset} from the lip sits in the deck");
+            Assert.True(Physics.Raycast(v.position, Vector3.down, out RaycastHit under, 5f, SolidMask), $"{id}: nothing under the volume");
+            bool backToBack = copings.Any(o => Vector3.Dot(o.transform.forward, lip.forward) < -0.99f
+                && Vector3.Distance(o.transform.position, lip.position) < 1f);
+            if (!backToBack) Assert.Equal(lip.position.y, under.point.y, 2);
+            else Assert.True(under.point.y < lip.position.y && Vector3.Dot(under.normal, lip.forward) < -0.3f,
+                $"{id}: under the volume is {under.point} facing {under.normal}");
+        }
     }
 
     [Fact]

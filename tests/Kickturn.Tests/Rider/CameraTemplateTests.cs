@@ -20,9 +20,9 @@ public sealed class CameraTemplateTests : IDisposable
         Assert.Equal("MainCamPfb(Clone)", cam.name);
         Camera c = cam.GetComponent<Camera>()!;
         Assert.Same(c, Camera.main);
-        Assert.Equal((60f, 0.05f, 400f), (c.fieldOfView, c.nearClipPlane, c.farClipPlane));
-        CameraFollower f = cam.GetComponent<CameraFollower>()!;
-        Assert.Equal((4f, 1.8f), (f.distance, f.height));
+        // Near enough for the first-person eye, far enough for the whole park.
+        Assert.InRange(c.nearClipPlane, 0.01f, 0.1f);
+        Assert.True(c.farClipPlane >= 300f, $"the view ends at {c.farClipPlane}");
 
         Transform meter = cam.transform.Find("BalanceMeter")!;
         Transform marker = cam.transform.Find("BalanceMeter/BalanceFront")!;
@@ -37,5 +37,23 @@ public sealed class CameraTemplateTests : IDisposable
         Assert.InRange(v.x, 0.45f, 0.55f);
         Assert.InRange(v.y, 0f, 0.5f);
         Assert.InRange(v.z, 1.1f, 1.3f);
+    }
+
+    [Fact]
+    public void Camera_template_settles_four_behind_and_1_8_above_a_still_rider_with_a_60_degree_view()
+    {
+        var rider = new GameObject("Rider").transform;
+        rider.SetPositionAndRotation(new Vector3(5f, 0.5f, -3f), Quaternion.Euler(0f, 90f, 0f));
+        GameObject cam = EngineObject.Instantiate(CameraTemplate.Create(), new Vector3(0f, 10f, 0f), Quaternion.identity);
+        cam.GetComponent<CameraFollower>()!.target = rider;
+        _host.RunSeconds(8f);
+
+        // Facing +x, behind is −x.
+        Vector3 offset = cam.transform.position - rider.position;
+        Assert.True((offset - new Vector3(-4f, 1.8f, 0f)).magnitude < 0.05f, $"camera {offset} from the rider");
+        // The view is 60° high: a point 30° above the view line is at the top of the picture.
+        Camera c = cam.GetComponent<Camera>()!;
+        Vector3 up30 = cam.transform.position + Quaternion.AngleAxis(-30f, cam.transform.right) * cam.transform.forward * 10f;
+        Assert.Equal(1f, c.WorldToViewportPoint(up30).y, 3);
     }
 }

@@ -10,11 +10,12 @@ public sealed class ProgressBench : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "kickturn-progress-" + Guid.NewGuid().ToString("N"));
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
     public MenuToMap Run { get; }
 
-    public ProgressBench(int mode = 0)
+    public ProgressBench(int mode = 0, int screenWidth = 1280, int screenHeight = 720)
     {
+        Host = new HeadlessHost(1f / 60f, screenWidth, screenHeight);
         Directory.CreateDirectory(_folder);
         StoredSettings.Load(_folder);
         Run = new GameObject(RunTemplates.RunManagerName + "(Clone)").AddComponent<MenuToMap>();

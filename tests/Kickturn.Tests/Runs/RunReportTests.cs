@@ -76,34 +76,46 @@ public sealed class RunReportTests : IDisposable
         finally { StoredSettings.Reset(); }
     }
 
-    [Fact]
-    public void InitializeThisRestoresTheStartingValues()
+    /// <summary>What a run changes as it goes and <see cref="MenuToMap.InitializeThis"/> puts back.</summary>
+    private static readonly (string name, Func<MenuToMap, object> read)[] RunState =
     {
-        _run.PointsEarned = 7;
-        _run.TimeLeft = 3f;
+        ("PointsEarned", r => r.PointsEarned), ("PointsEarnedText", r => r.PointsEarnedText), ("TimeLeft", r => r.TimeLeft),
+        ("RightPlace", r => r.RightPlace), ("ShowQuit", r => r.ShowQuit), ("TimeUp", r => r.TimeUp), ("ShowAd", r => r.ShowAd),
+        ("Exitting", r => r.Exitting), ("BeatRecord", r => r.BeatRecord), ("HighestTrick", r => r.HighestTrick),
+        ("FallenDownTimes", r => r.FallenDownTimes), ("BestTrickLine", r => r.BestTrickLine), ("QuitTo", r => r.QuitTo),
+        ("SkateLetters", r => r.SkateLetters), ("SkateLetterTime", r => r.SkateLetterTime),
+        ("SkateCurrentSpotInt", r => r.SkateCurrentSpotInt), ("SkateCurrentTrickInt", r => r.SkateCurrentTrickInt),
+        ("SkateGUIShow", r => r.SkateGUIShow), ("TimePlayed", r => r.TimePlayed), ("LastSecTime", r => r.LastSecTime),
+        ("LastTricksText", r => r.LastTricksText),
+    };
+
+    [Fact]
+    public void InitializeThisPutsAPlayedRunBackAsANewManagerStartsAndItCountsAgain()
+    {
+        // A timed run played to its end: points, a record, falls, the results screen, on the way out.
+        _run.GameMode = 0;
+        _run.AddPoints(700, 3);
+        _run.Fallen();
+        _run.TimeLeft = 0f;
+        _run.TimePlayed = 9f;
+        _run.LastSecTime = 5;
         _run.RightPlace = _run.ShowQuit = _run.TimeUp = _run.ShowAd = _run.Exitting = _run.BeatRecord = true;
-        _run.HighestTrick = _run.FallenDownTimes = _run.BestTrickLine = _run.QuitTo = 2;
-        _run.PointsEarnedText = "7";
+        _run.QuitTo = 2;
         _run.SkateLetters = 3;
         _run.SkateLetterTime = 4f;
         _run.SkateCurrentSpotInt = _run.SkateCurrentTrickInt = 2;
-        _run.SkateGUIShow = 1f;
-        _run.TimePlayed = 9f;
-        _run.LastSecTime = 5;
+        _run.SkateGUIShow = MenuToMap.SkateExpanded;
         _run.LastTricksText = "Ollie";
+        var fresh = new GameObject("fresh").AddComponent<MenuToMap>();
+        Assert.All(RunState, f => Assert.NotEqual(f.read(fresh), f.read(_run)));
+
         _run.InitializeThis();
 
-        var fresh = new GameObject("fresh").AddComponent<MenuToMap>();
-        Assert.Equal(fresh.PointsEarned, _run.PointsEarned);
-        Assert.Equal(150f, _run.TimeLeft);
-        Assert.False(_run.RightPlace || _run.ShowQuit || _run.TimeUp || _run.ShowAd || _run.Exitting || _run.BeatRecord);
-        Assert.Equal(0, _run.HighestTrick + _run.FallenDownTimes + _run.BestTrickLine + _run.QuitTo);
-        Assert.Equal("0", _run.PointsEarnedText);
-        Assert.Equal(0, _run.SkateLetters + _run.SkateCurrentSpotInt + _run.SkateCurrentTrickInt);
-        Assert.Equal(0f, _run.SkateLetterTime);
-        Assert.Equal(0.3f, _run.SkateGUIShow);
-        Assert.Equal(0f, _run.TimePlayed);
-        Assert.Equal(1000, _run.LastSecTime);
-        Assert.Equal("", _run.LastTricksText);
+        Assert.All(RunState, f => Assert.True(Equals(f.read(fresh), f.read(_run)), $"{f.name}: {f.read(_run)}, a new manager has {f.read(fresh)}"));
+        // And the run takes lines again, counted from nothing.
+        _run.AddPoints(300, 1);
+        Assert.Equal(300, _run.PointsEarned);
+        Assert.Equal("300", _run.PointsEarnedText);
+        Assert.Equal(1, _run.BestTrickLine);
     }
 }

@@ -161,35 +161,32 @@ public class SoundScriptTests
         Assert.Contains(Debug.RecentLines(), l => l.Contains("OneSound") && l.Contains(index.ToString()));
     }
 
+    public static TheoryData<float[], int> LandingGaps => new()
+    {
+        // seconds between one landing and the next → clacks heard
+        { new[] { 0.3f }, 1 },
+        { new[] { 0.5f }, 2 },
+        { new[] { 0.1f }, 1 },
+        { new[] { 1.0f }, 2 },
+        // A landing held back does not push the next one further: 0.45 s after the last clack plays.
+        { new[] { 0.3f, 0.15f }, 2 },
+    };
+
     // The landing sound waits 0.4 s after the last one it played.
     [Theory]
-    [InlineData(0.3f, 1)]
-    [InlineData(0.5f, 2)]
-    [InlineData(0.1f, 1)]
-    [InlineData(1.0f, 2)]
-    public void LandingsCloserThanFourTenthsOfASecondClackOnce(float gap, int clacks)
+    [MemberData(nameof(LandingGaps))]
+    public void LandingsCloserThanFourTenthsOfASecondToTheLastClackAreSilent(float[] gaps, int clacks)
     {
         using var rig = new SoundRig().Started();
         rig.Host.RunSeconds(1f);
         rig.Sounds.OneSound(SoundScript.Land);
-        rig.Host.RunSeconds(gap);
-        rig.Sounds.OneSound(SoundScript.Land);
+        foreach (float gap in gaps)
+        {
+            rig.Host.RunSeconds(gap);
+            rig.Sounds.OneSound(SoundScript.Land);
+        }
         rig.Host.Step();
         Assert.Equal(clacks, rig.Plays(RiderSoundClips.ClackName));
-    }
-
-    [Fact]
-    public void ALandingHeldBackDoesNotPushTheNextOneFurther()
-    {
-        using var rig = new SoundRig().Started();
-        rig.Host.RunSeconds(1f);
-        rig.Sounds.OneSound(SoundScript.Land);
-        rig.Host.RunSeconds(0.3f);
-        rig.Sounds.OneSound(SoundScript.Land);
-        rig.Host.RunSeconds(0.15f);
-        rig.Sounds.OneSound(SoundScript.Land);
-        rig.Host.Step();
-        Assert.Equal(2, rig.Plays(RiderSoundClips.ClackName));
     }
 
     [Fact]

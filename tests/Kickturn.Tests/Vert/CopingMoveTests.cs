@@ -136,6 +136,22 @@ public sealed class CopingMoveTests : IDisposable
     }
 
     [Theory]
+    // Seconds since the last transition began when the rider comes down into the coping's volume from the deck
+    // side (the volume sees it a frame later) → snapped on.
+    [InlineData(0.5f, false)]
+    [InlineData(0.97f, false)]
+    [InlineData(1f, true)]
+    [InlineData(3f, true)]
+    public void TheCopingTakesNoRiderFromTheDeckForASecondAfterATransition(float sinceTransition, bool snaps)
+    {
+        HoldOverTheDeck(3f, 0.3f);
+        Rider.LastTranny = Time.time - sinceTransition;
+        _park.Step();
+        Assert.Equal(snaps, Rider.Sliding is not null);
+        Assert.Equal(snaps ? 1 : 0, Rider.LockForMove);
+    }
+
+    [Theory]
     [InlineData(0f, 0f, 1, 0)]
     [InlineData(200f, 180f, 2, 180)]  // a backwards model slides switch
     [InlineData(80f, 0f, 1, 0)]
