@@ -22,15 +22,19 @@ public sealed class ControlsAllocationTests
         rig.Host.Input.HoldKey(KeyCode.H);
         rig.Host.Input.SetAxisOverride("Horizontal", 0.5f);
         long allocated = 0;
+        var frames = new System.Text.StringBuilder();
         for (int frame = 0; frame < 400; frame++)
         {
             rig.Step();
             long before = GC.GetAllocatedBytesForCurrentThread();
             rig.Player.GetHorAndVerInp();
             rig.Player.CheckForTricks();
-            if (frame >= 100) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (frame < 100 || bytes == 0) continue;
+            allocated += bytes;
+            frames.Append($" frame {frame}: {bytes} B (trick {rig.Player.PressingTrick}, time {Time.time:0.000});");
         }
-        Assert.Equal(0, allocated);
+        Assert.True(allocated == 0, $"{allocated} B allocated after warm-up:{frames}");
         Assert.NotEqual(0, rig.Player.PressingTrick);
     }
 
