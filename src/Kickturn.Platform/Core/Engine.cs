@@ -108,7 +108,7 @@ public sealed class Engine
         for (int i = 0; i < count; i++)
         {
             Behaviour? b = _behaviours[i];
-            if (b is not null && b.started && b.enableCalled && !b.destroyRequested)
+            if (b is not null && (b.frameCalls & FrameCalls.Update) != 0 && b.started && b.enableCalled && !b.destroyRequested)
             {
                 try { b.Update(); }
                 catch (Exception e) { ReportFailure(b, "Update", e); }
@@ -125,7 +125,7 @@ public sealed class Engine
         for (int i = 0; i < count; i++)
         {
             Behaviour? b = _behaviours[i];
-            if (b is not null && b.started && b.enableCalled && !b.destroyRequested)
+            if (b is not null && (b.frameCalls & FrameCalls.LateUpdate) != 0 && b.started && b.enableCalled && !b.destroyRequested)
             {
                 try { b.LateUpdate(); }
                 catch (Exception e) { ReportFailure(b, "LateUpdate", e); }
@@ -141,7 +141,8 @@ public sealed class Engine
         for (int i = 0; i < count; i++)
         {
             Behaviour? b = _behaviours[i];
-            if (b is not null && b.enableCalled && b.awoken && !b.destroyRequested) Gui.RunBehaviour(b);
+            if (b is not null && (b.frameCalls & FrameCalls.OnGui) != 0 && b.enableCalled && b.awoken && !b.destroyRequested)
+                Gui.RunBehaviour(b);
         }
         Gui.EndPass();
         Phases.End(FramePhases.Phase.Gui);

@@ -20,6 +20,8 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<(ulong, ulong), int> _unjointedPairs = new();
     private bool _jointsDirty;
     private bool _moversUnsorted;
+    /// <summary>A transform at or above a static body changed since the statics were last looked at.</summary>
+    private bool _staticsMayHaveMoved;
 
     internal bool HasUnjointedPairs => _unjointedPairs.Count > 0;
 
@@ -188,8 +190,18 @@ public sealed partial class PhysicsWorld
     {
         var body = new PhysicsBody(this, _world.CreateRigidBody(), null, c.transform) { StaticIndex = _statics.Count };
         _statics.Add(body);
+        Watch(c.transform);
         return body;
     }
+
+    /// <summary>Asks the transform and those above it to say when they change: a static body moves only then.</summary>
+    private void Watch(Transform t)
+    {
+        for (Transform? up = t; up is not null; up = up.parent) up.staticWatcher = this;
+    }
+
+    /// <summary>A watched transform changed or left the scene: look over the static bodies before the next step.</summary>
+    internal void StaticsMayHaveMoved() => _staticsMayHaveMoved = true;
 
     private void Attach(Collider c, PhysicsBody body)
     {
@@ -279,28 +291,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Game code moved transforms (teleports, kinematic moves, pieces placed by an editor): follow them.</summary>
     private void PushMovedTransforms()
     {
-        for (int i = 0; i < _statics.Count; i++)
-        {
-            PhysicsBody b = _statics[i];
-            Collider c = b.Colliders[0];
-            // Kept alive across loads: it belongs to the other world now.
-            if (c.gameObject.scene != _scene)
-            {
-                MarkPending(c);
-                continue;
-            }
-            int v = b.Transform.WorldVersion;
-            if (v == b.SyncedVersion) continue;
-            // Moved, maybe under a body.
-            if (OwnerInThisWorld(c) is not null)
-            {
-                MarkPending(c);
-                continue;
-            }
-            // Jitter refiles a moved body's shapes in its tree itself.
-            if (!b.Transform.lossyScale.Equals(b.BuiltScale)) QueueRebuild(b);
-            else b.TeleportToTransform();
-        }
+        if (_staticsMayHaveMoved) PushMovedStatics();
         for (int i = 0; i < _movers.Count; i++)
         {
             PhysicsBody m = _movers[i];
@@ -323,6 +314,36 @@ public sealed partial class PhysicsWorld
                 if (ReferenceEquals(OwnerInThisWorld(c), m.Owner)) QueueRefit(m);
                 else MarkPending(c);
             }
+        }
+    }
+
+    /// <summary>Follows static bodies whose transforms moved; run only after a watched transform changed.</summary>
+    private void PushMovedStatics()
+    {
+        _staticsMayHaveMoved = false;
+        for (int i = 0; i < _statics.Count; i++)
+        {
+            PhysicsBody b = _statics[i];
+            Collider c = b.Colliders[0];
+            // Kept alive across loads: it belongs to the other world now.
+            if (c.gameObject.scene != _scene)
+            {
+                MarkPending(c);
+                continue;
+            }
+            // It may have a new parent since it was watched.
+            Watch(b.Transform);
+            int v = b.Transform.WorldVersion;
+            if (v == b.SyncedVersion) continue;
+            // Moved, maybe under a body.
+            if (OwnerInThisWorld(c) is not null)
+            {
+                MarkPending(c);
+                continue;
+            }
+            // Jitter refiles a moved body's shapes in its tree itself.
+            if (!b.Transform.lossyScale.Equals(b.BuiltScale)) QueueRebuild(b);
+            else b.TeleportToTransform();
         }
     }
 

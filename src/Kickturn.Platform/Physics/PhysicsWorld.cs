@@ -74,7 +74,7 @@ public sealed partial class PhysicsWorld : IDisposable
             phases.AddLibraryStages(_world);
             AfterStep(last: i == steps - 1);
             phases.End(PhysicsStepPhases.Part.AfterStep);
-            _triggers.Update(_world, _statics, _movers);
+            _triggers.Update(_world, _movers);
             phases.End(PhysicsStepPhases.Part.Triggers);
             _contacts.Update(_movers);
             phases.End(PhysicsStepPhases.Part.Contacts);
@@ -93,7 +93,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (_disposed) return;
         Prepare(pushTransforms: true);
-        _triggers.Update(_world, _statics, _movers);
+        _triggers.Update(_world, _movers);
         _triggers.Dispatch();
     }
 
