@@ -14,6 +14,19 @@ public static class MenuMapPictures
     public const int Size = 512;
 
     private static readonly Dictionary<int, Texture2D> s_cache = new();
+    private static readonly Lazy<Texture2D> s_waiting = new(MakeWaiting);
+
+    /// <summary>
+    /// What the main screen shows of a map whose picture is not painted yet: the picture's frame colour alone, made
+    /// in no time, so the menu's first frame is on screen before any map is drawn (see <see cref="MenuPicturePainter"/>).
+    /// </summary>
+    public static Texture2D Waiting => s_waiting.Value;
+
+    /// <summary>True when <see cref="For"/> has the picture already and returns it at once.</summary>
+    public static bool IsMade(int sceneIndex)
+    {
+        lock (s_cache) return s_cache.ContainsKey(sceneIndex);
+    }
 
     /// <summary>The picture of the map with scene index <paramref name="sceneIndex"/> (1 … 10).</summary>
     public static Texture2D For(int sceneIndex)
@@ -56,6 +69,20 @@ public static class MenuMapPictures
         square.SetPixels(pixels);
         square.Apply();
         return square;
+    }
+
+    private static Texture2D MakeWaiting()
+    {
+        const int size = 4;
+        var t = new Texture2D(size, size) { name = "MapWaiting" };
+        var pixels = new Color[size * size];
+        // Top rows the muted grey of a hazy view, the bottom third clear like every framed picture.
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+                pixels[y * size + x] = y >= size / 3 ? new Color(0.55f, 0.57f, 0.6f, 1f) : new Color(0f, 0f, 0f, 0f);
+        t.SetPixels(pixels);
+        t.Apply();
+        return t;
     }
 
     /// <summary>A plain view of a park under the evening sky with the map's name across it.</summary>
