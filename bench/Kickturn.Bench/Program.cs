@@ -20,4 +20,5 @@ if (only is "all" or "statics")
     foreach (int count in counts) MapRideBench.Run(o, rideFrames, count);
 }
 if (only is "all" or "skate") SkateRideBench.Run(o, rideFrames);
+if (only is "all" or "startup" or "window") StartupBench.Run(o);
 if (only is "all" or "map1" or "window") DesktopFpsBench.Run(o, "map 1", new[] { "--map", "1", "--mode", "2", "--scenario", "bench-ride" });
