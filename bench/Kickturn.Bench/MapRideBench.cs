@@ -91,7 +91,8 @@ public static class MapRideBench
                              $"{(double)(allocated - bailBytes) / Math.Max(1, frames - bailFrames):F1} bytes allocated per riding frame " +
                              $"(targets: ≥ 20000 frames/s, 0 bytes), all of it on {allocatingFrames} frames with an event (a trick's name and points, a landing, a pushed prop, a tumbling rag doll's contacts); " +
                              $"{bailCount} bails, each allocating " +
-                             $"{(bailCount > 0 ? bailBytes / 1024.0 / bailCount : 0):F0} KB (its rag doll) on {bailFrames} frames in all; " +
+                             $"{(bailCount > 0 ? bailBytes / (double)bailCount : 0):F0} B (the bail routine; its rag doll is kept) on {bailFrames} frames in all; " +
+                             $"{(double)allocated / frames:F1} bytes per frame with the bails (target 0); " +
                              $"rider ended at {rider.transform.position}, speed {rider.Speed:F1}");
             host.Engine.Phases.Enabled = false;
             PhysicsStepPhases.Shared.Enabled = false;

@@ -180,18 +180,27 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        foreach (PhysicsBody b in _statics) Release(b);
+        foreach (PhysicsBody b in _statics)
+        {
+            // Kept-alive objects outlive this world: they must not hold on to it.
+            for (Transform? t = b.Transform; t is not null; t = t.parent)
+                if (t.staticWatcher == this) t.staticWatcher = null;
+            Release(b);
+        }
         foreach (PhysicsBody b in _movers) Release(b);
+        foreach (PhysicsBody b in _parked) Release(b);
         foreach (Joint j in _joints)
         {
             j.World = null;
             j.Constraints.Clear();
             j.BuiltBody = j.BuiltConnected = null;
+            j.Parked = false;
         }
         foreach (Collider c in _pendingColliders) c.Pending = false;
         foreach (Rigidbody rb in _pendingBodies) rb.Pending = false;
         _statics.Clear();
         _movers.Clear();
+        _parked.Clear();
         _joints.Clear();
         _pendingColliders.Clear();
         _pendingBodies.Clear();
@@ -209,6 +218,10 @@ public sealed partial class PhysicsWorld : IDisposable
             c.Body = null;
             c.Shapes.Clear();
         }
-        if (b.Owner is not null) b.Owner.Body = null;
+        if (b.Owner is not null)
+        {
+            b.Owner.Body = null;
+            b.Owner.ParkedBody = null;
+        }
     }
 }
