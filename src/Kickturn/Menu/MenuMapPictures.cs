@@ -73,10 +73,11 @@ public static class MenuMapPictures
 
     private static Texture2D MakeWaiting()
     {
-        const int size = 4;
-        var t = new Texture2D(size, size) { name = "MapWaiting" };
+        // Three rows drawn unfiltered: the upper two are exactly the two thirds a framed picture fills.
+        const int size = 3;
+        var t = new Texture2D(size, size) { name = "MapWaiting", filterMode = FilterMode.Point, mipmaps = false };
         var pixels = new Color[size * size];
-        // Top rows the muted grey of a hazy view, the bottom third clear like every framed picture.
+        // Rows run bottom to top: the muted grey of a hazy view above, the bottom third clear.
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
                 pixels[y * size + x] = y >= size / 3 ? new Color(0.55f, 0.57f, 0.6f, 1f) : new Color(0f, 0f, 0f, 0f);
