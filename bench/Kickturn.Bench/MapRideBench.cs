@@ -6,7 +6,9 @@ namespace Kickturn.Bench;
 /// <summary>Headless frames per second and allocations while a scripted rider skates map 1.</summary>
 public static class MapRideBench
 {
-    public static void Run(TextWriter output, int frames = 20000)
+    /// <summary>Rides map 1 for <paramref name="frames"/> frames; <paramref name="extraStatics"/> catalogue pieces are
+    /// first placed in a grid outside the park, to show what static pieces cost a step when nothing touches them.</summary>
+    public static void Run(TextWriter output, int frames = 20000, int extraStatics = 0)
     {
         bool echo = Debug.EchoToConsole;
         Debug.EchoToConsole = false;
@@ -19,6 +21,7 @@ public static class MapRideBench
             host.Engine.LoadSceneNow(0);
             RunLauncher.StartRun(1, 2);
             host.Run(120);
+            if (extraStatics > 0) StaticPieces.AddOutsideThePark(extraStatics);
             PlayerScript? rider = GameObject.FindObjectOfType<PlayerScript>();
             if (rider is null)
             {
@@ -83,11 +86,13 @@ public static class MapRideBench
             watch.Stop();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             int bailCount = (manager?.FallenDownTimes ?? 0) - bailsBefore;
-            output.WriteLine($"map 1 ride: headless {frames / watch.Elapsed.TotalSeconds:F0} frames/s, " +
+            string label = extraStatics > 0 ? $"map 1 ride with {extraStatics} extra static pieces" : "map 1 ride";
+            output.WriteLine($"{label}: headless {frames / watch.Elapsed.TotalSeconds:F0} frames/s, " +
                              $"{(double)(allocated - bailBytes) / Math.Max(1, frames - bailFrames):F1} bytes allocated per riding frame " +
                              $"(targets: ≥ 20000 frames/s, 0 bytes), all of it on {allocatingFrames} frames with an event (a trick's name and points, a landing, a pushed prop, a tumbling rag doll's contacts); " +
                              $"{bailCount} bails, each allocating " +
-                             $"{(bailCount > 0 ? bailBytes / 1024.0 / bailCount : 0):F0} KB (its rag doll) on {bailFrames} frames in all; " +
+                             $"{(bailCount > 0 ? bailBytes / (double)bailCount : 0):F0} B (the bail routine; its rag doll is kept) on {bailFrames} frames in all; " +
+                             $"{(double)allocated / frames:F1} bytes per frame with the bails (target 0); " +
                              $"rider ended at {rider.transform.position}, speed {rider.Speed:F1}");
             host.Engine.Phases.Enabled = false;
             PhysicsStepPhases.Shared.Enabled = false;

@@ -12,5 +12,13 @@ if (only is "all" or "physics") RaycastBench.Run(o);
 if (only is "all" or "sound") SoundClipBench.Run(o);
 if (only is "all" or "demo" or "window") DesktopFpsBench.Run(o, "demo scene", new[] { "--scene", "50" });
 if (only is "all" or "map1") MapRideBench.Run(o, rideFrames);
+// "statics": the same ride with more and more static pieces, which should cost a step nothing; a third argument
+// gives one count instead of the series.
+if (only is "all" or "statics")
+{
+    int[] counts = args.Length > 2 && int.TryParse(args[2], out int c) && c >= 0 ? new[] { c } : new[] { 0, 50, 200, 800 };
+    foreach (int count in counts) MapRideBench.Run(o, rideFrames, count);
+}
 if (only is "all" or "skate") SkateRideBench.Run(o, rideFrames);
+if (only is "all" or "startup" or "window") StartupBench.Run(o);
 if (only is "all" or "map1" or "window") DesktopFpsBench.Run(o, "map 1", new[] { "--map", "1", "--mode", "2", "--scenario", "bench-ride" });

@@ -163,6 +163,7 @@ internal sealed class DesktopHost
                 if (_options.QuitAfter is null && _options.BenchSeconds is null) break;
             }
             Raylib.EndDrawing();
+            if (frames == 1) ReportFirstFrame();
 
             if (_options.BenchSeconds is float benchSeconds)
             {
@@ -188,6 +189,14 @@ internal sealed class DesktopHost
             }
             if (_options.QuitAfter is float quitAfter && now >= quitAfter) break;
         }
+    }
+
+    /// <summary>How long the player waited for something on screen: from the process's start to the first frame shown.</summary>
+    private static void ReportFirstFrame()
+    {
+        using Process self = Process.GetCurrentProcess();
+        double ms = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        Debug.Log($"First frame shown {ms.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)} ms after the start.");
     }
 
     /// <summary>

@@ -15,6 +15,10 @@ public abstract class Behaviour : Component
     internal bool enableCalled;
     /// <summary>Position in the engine's creation-ordered list; -1 when not registered.</summary>
     internal int registryIndex = -1;
+    /// <summary>The per-frame calls this type has code in; the frame makes no others.</summary>
+    internal readonly FrameCalls frameCalls;
+
+    protected Behaviour() => frameCalls = FrameCallsOfType.Of(GetType());
 
     /// <summary>Enabled behaviours on active objects get Update, LateUpdate and OnGUI.</summary>
     public bool enabled

@@ -46,6 +46,8 @@ public sealed class Engine
 
     private readonly List<GameObject> _objects = new(256);
     private readonly List<Behaviour?> _behaviours = new(256);
+    // The behaviours whose type has code for each per-frame call, in creation order (see FrameCalls).
+    private readonly List<Behaviour> _updaters = new(64), _lateUpdaters = new(32), _guiDrawers = new(32);
     private readonly List<Behaviour> _pendingStart = new(64);
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject obj, float due)> _delayedDestroys = new();
@@ -121,11 +123,11 @@ public sealed class Engine
         RunPendingStarts();
         Phases.End(FramePhases.Phase.Starts);
 
-        int count = _behaviours.Count;
+        int count = _updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            Behaviour? b = _behaviours[i];
-            if (b is not null && b.started && b.enableCalled && !b.destroyRequested)
+            Behaviour b = _updaters[i];
+            if (b.started && b.enableCalled && !b.destroyRequested)
             {
                 try { b.Update(); }
                 catch (Exception e) { ReportFailure(b, "Update", e); }
@@ -138,11 +140,11 @@ public sealed class Engine
         Animation.Tick(Clock.deltaTime);
         Phases.End(FramePhases.Phase.Animation);
 
-        count = _behaviours.Count;
+        count = _lateUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            Behaviour? b = _behaviours[i];
-            if (b is not null && b.started && b.enableCalled && !b.destroyRequested)
+            Behaviour b = _lateUpdaters[i];
+            if (b.started && b.enableCalled && !b.destroyRequested)
             {
                 try { b.LateUpdate(); }
                 catch (Exception e) { ReportFailure(b, "LateUpdate", e); }
@@ -154,11 +156,11 @@ public sealed class Engine
         Phases.End(FramePhases.Phase.Audio);
 
         Gui.BeginPass();
-        count = _behaviours.Count;
+        count = _guiDrawers.Count;
         for (int i = 0; i < count; i++)
         {
-            Behaviour? b = _behaviours[i];
-            if (b is not null && b.enableCalled && b.awoken && !b.destroyRequested) Gui.RunBehaviour(b);
+            Behaviour b = _guiDrawers[i];
+            if (b.enableCalled && b.awoken && !b.destroyRequested) Gui.RunBehaviour(b);
         }
         Gui.EndPass();
         Phases.End(FramePhases.Phase.Gui);
@@ -225,6 +227,9 @@ public sealed class Engine
             _behaviours[w++] = b;
         }
         _behaviours.RemoveRange(w, _behaviours.Count - w);
+        _updaters.RemoveAll(static b => !b.live);
+        _lateUpdaters.RemoveAll(static b => !b.live);
+        _guiDrawers.RemoveAll(static b => !b.live);
         _objects.RemoveAll(static o => o.IsDestroyed);
         _behavioursDirty = false;
     }
@@ -265,6 +270,9 @@ public sealed class Engine
         b.live = true;
         b.registryIndex = _behaviours.Count;
         _behaviours.Add(b);
+        if ((b.frameCalls & FrameCalls.Update) != 0) _updaters.Add(b);
+        if ((b.frameCalls & FrameCalls.LateUpdate) != 0) _lateUpdaters.Add(b);
+        if ((b.frameCalls & FrameCalls.OnGui) != 0) _guiDrawers.Add(b);
         _pendingStart.Add(b);
         if (b.gameObject.activeInHierarchy)
         {

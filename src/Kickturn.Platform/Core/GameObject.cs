@@ -175,7 +175,11 @@ public sealed class GameObject : EngineObject
     internal int IndexOfComponent(Component c) => _components.IndexOf(c);
     internal Component ComponentAt(int index) => _components[index];
 
-    internal void MoveToKeepAlive() => Engine.Require().MoveToKeepAlive(this);
+    internal void MoveToKeepAlive()
+    {
+        transform.LeavingScene();
+        Engine.Require().MoveToKeepAlive(this);
+    }
 
     // ---- Finding ----
 

@@ -12,6 +12,12 @@ public sealed class Transform : Component
     /// <summary>Bumped on every local change; world changes show as a changed <see cref="WorldVersion"/>.</summary>
     internal int localVersion;
 
+    /// <summary>
+    /// The physics world with a static body on this transform or below it, told when this transform changes, so
+    /// that the world looks for moved static bodies only after something moved one (none cost a step otherwise).
+    /// </summary>
+    internal PhysicsWorld? staticWatcher;
+
     public Transform? parent
     {
         get => _parent;
@@ -31,9 +37,18 @@ public sealed class Transform : Component
     public int childCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
-    public Vector3 localPosition { get => _localPosition; set { _localPosition = value; localVersion++; } }
-    public Quaternion localRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); localVersion++; } }
-    public Vector3 localScale { get => _localScale; set { _localScale = value; localVersion++; } }
+    public Vector3 localPosition { get => _localPosition; set { _localPosition = value; Changed(); } }
+    public Quaternion localRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Changed(); } }
+    public Vector3 localScale { get => _localScale; set { _localScale = value; Changed(); } }
+
+    private void Changed()
+    {
+        localVersion++;
+        staticWatcher?.StaticsMayHaveMoved();
+    }
+
+    /// <summary>Tells the watching physics world that this transform's objects may have left its scene.</summary>
+    internal void LeavingScene() => staticWatcher?.StaticsMayHaveMoved();
 
     public Vector3 localEulerAngles
     {
@@ -196,7 +211,7 @@ public sealed class Transform : Component
             Vector3 ps = newParent?.lossyScale ?? Vector3.one;
             localScale = new Vector3(SafeDiv(scale.x, ps.x), SafeDiv(scale.y, ps.y), SafeDiv(scale.z, ps.z));
         }
-        localVersion++;
+        Changed();
         if (gameObject.scene is not null && wasActive != gameObject.activeInHierarchy)
             NotifyActive(gameObject, gameObject.activeInHierarchy);
     }
@@ -251,7 +266,7 @@ public sealed class Transform : Component
         _localPosition = other._localPosition;
         _localRotation = other._localRotation;
         _localScale = other._localScale;
-        localVersion++;
+        Changed();
     }
 
     internal void RemoveChildForDestroy(Transform child) => _children.Remove(child);

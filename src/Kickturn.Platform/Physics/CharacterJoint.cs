@@ -20,16 +20,24 @@ public sealed class CharacterJoint : Joint
     internal override void Build(JWorld world, RigidBody body, RigidBody other, JVector anchorWorld, JVector axisWorld, List<Constraint> into)
     {
         BallSocket socket = world.CreateConstraint<BallSocket>(body, other);
-        socket.Initialize(anchorWorld);
         into.Add(socket);
-        float swing = Math.Clamp(_swingLimit, 0.1f, 179.9f);
         ConeLimit cone = world.CreateConstraint<ConeLimit>(body, other);
-        cone.Initialize(axisWorld, AngularLimit.FromDegree(0f, swing));
         into.Add(cone);
+        TwistAngle twist = world.CreateConstraint<TwistAngle>(body, other);
+        into.Add(twist);
+        Refit(anchorWorld, axisWorld, into);
+    }
+
+    internal override bool Refit(JVector anchorWorld, JVector axisWorld, List<Constraint> built)
+    {
+        if (built.Count != 3 || built[0] is not BallSocket socket || built[1] is not ConeLimit cone || built[2] is not TwistAngle twist)
+            return false;
+        socket.Initialize(anchorWorld);
+        float swing = Math.Clamp(_swingLimit, 0.1f, 179.9f);
+        cone.Initialize(axisWorld, AngularLimit.FromDegree(0f, swing));
         float low = Math.Clamp(MathF.Min(_lowTwistLimit, _highTwistLimit), -179.9f, 179.9f);
         float high = Math.Clamp(MathF.Max(_lowTwistLimit, _highTwistLimit), -179.9f, 179.9f);
-        TwistAngle twist = world.CreateConstraint<TwistAngle>(body, other);
         twist.Initialize(axisWorld, axisWorld, AngularLimit.FromDegree(low, high));
-        into.Add(twist);
+        return true;
     }
 }

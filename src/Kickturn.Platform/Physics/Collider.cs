@@ -31,6 +31,8 @@ public abstract class Collider : Component
     internal Jitter2.LinearMath.JVector RestPosition;
     internal Jitter2.LinearMath.JQuaternion RestOrientation;
     internal bool HasRestBounds;
+    /// <summary>Its shape or settings changed since its shapes were built (an object switched on or off is no change).</summary>
+    internal bool ShapeDirty = true;
 
     /// <summary>Triggers report OnTriggerEnter/OnTriggerExit and let everything pass.</summary>
     public bool isTrigger
@@ -84,6 +86,12 @@ public abstract class Collider : Component
 
     /// <summary>Call after changing a field that changes the shape; the body is rebuilt before the next step or query.</summary>
     protected void ShapeChanged()
+    {
+        ShapeDirty = true;
+        ActiveChanged();
+    }
+
+    private void ActiveChanged()
     {
         if (!Live && Body is null) return;
         (Body?.World ?? gameObject.scene?.physics)?.MarkPending(this);
@@ -141,7 +149,7 @@ public abstract class Collider : Component
         Body?.World.MarkPending(this);
     }
 
-    internal override void OnActiveChanged(bool active) => ShapeChanged();
+    internal override void OnActiveChanged(bool active) => ActiveChanged();
 
     internal override void ResetEngineState()
     {
@@ -149,6 +157,7 @@ public abstract class Collider : Component
         Body = null;
         Shapes = new List<RigidBodyShape>(1);
         Live = Pending = Warned = HasRestBounds = false;
+        ShapeDirty = true;
         RelativeVersion = 0;
         Id = EngineState.Current.NextColliderId();
     }

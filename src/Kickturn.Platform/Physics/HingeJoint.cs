@@ -16,10 +16,24 @@ public sealed class HingeJoint : Joint
 
     internal override void Build(JWorld world, RigidBody body, RigidBody other, JVector anchorWorld, JVector axisWorld, List<Constraint> into)
     {
-        AngularLimit limit = _useLimits
-            ? AngularLimit.FromDegree(MathF.Min(_limits.min, _limits.max), MathF.Max(_limits.min, _limits.max))
-            : AngularLimit.Full;
+        AngularLimit limit = Limit();
         var hinge = new Jitter2.Dynamics.Constraints.HingeJoint(world, body, other, anchorWorld, axisWorld, limit);
         foreach (Constraint c in hinge.Constraints) into.Add(c);
     }
+
+    internal override bool Refit(JVector anchorWorld, JVector axisWorld, List<Constraint> built)
+    {
+        foreach (Constraint c in built)
+            if (c is not (BallSocket or HingeAngle)) return false;
+        foreach (Constraint c in built)
+        {
+            if (c is BallSocket socket) socket.Initialize(anchorWorld);
+            else ((HingeAngle)c).Initialize(axisWorld, Limit());
+        }
+        return true;
+    }
+
+    private AngularLimit Limit() => _useLimits
+        ? AngularLimit.FromDegree(MathF.Min(_limits.min, _limits.max), MathF.Max(_limits.min, _limits.max))
+        : AngularLimit.Full;
 }

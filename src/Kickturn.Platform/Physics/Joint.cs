@@ -25,6 +25,8 @@ public abstract class Joint : Component
     internal bool Dirty = true;
     internal bool BuiltIgnoresCollision;
     internal bool Warned;
+    /// <summary>Built, but switched off while its body is parked with its object.</summary>
+    internal bool Parked;
 
     public Rigidbody? connectedBody { get => _connectedBody; set { _connectedBody = value; Changed(); } }
 
@@ -47,6 +49,12 @@ public abstract class Joint : Component
     /// <summary>Creates the constraints between the two Jitter bodies; anchor and axis are in world space.</summary>
     internal abstract void Build(JWorld world, RigidBody body, RigidBody other, JVector anchorWorld, JVector axisWorld, List<Constraint> into);
 
+    /// <summary>
+    /// Fits the constraints <see cref="Build"/> made to the bodies' poses and this joint's settings now, as a new
+    /// build would, without making any; false when this kind of joint cannot.
+    /// </summary>
+    internal virtual bool Refit(JVector anchorWorld, JVector axisWorld, List<Constraint> built) => false;
+
     internal override void OnAttachedLive()
     {
         Live = true;
@@ -64,7 +72,7 @@ public abstract class Joint : Component
     internal override void ResetEngineState()
     {
         base.ResetEngineState();
-        Live = Warned = false;
+        Live = Warned = Parked = false;
         World = null;
         BuiltBody = BuiltConnected = null;
         Constraints = new List<Constraint>(3);

@@ -34,6 +34,12 @@ internal sealed class PhysicsBody
     /// <summary>Position in the world's list of static bodies.</summary>
     public int StaticIndex = -1;
     public bool WasActive;
+    /// <summary>Put away with its deactivated object: out of the step and the tree, kept to be shown again.</summary>
+    public bool Parked;
+    /// <summary>Something changed its colliders while it was parked: build its shapes again when it comes back.</summary>
+    public bool NeedsRebuild;
+    /// <summary>Came back from the park in this preparation: its colliders' own arrival asks for no new shapes.</summary>
+    public bool Unparked;
 
     /// <summary>Offset of the centre of mass from the transform's origin, in the transform's axes.</summary>
     public Vector3 CenterOfMass;
@@ -137,6 +143,7 @@ internal sealed class PhysicsBody
         {
             c.Shapes.Clear();
             c.HasRestBounds = false;
+            c.ShapeDirty = false;
         }
 
         Quaternion bodyRotation = Transform.rotation;

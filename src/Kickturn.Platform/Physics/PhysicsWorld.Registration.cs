@@ -11,6 +11,8 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsBody> _statics = new(64);
     /// <summary>Dynamic and kinematic bodies, parents before children.</summary>
     private readonly List<PhysicsBody> _movers = new(16);
+    /// <summary>Bodies of switched-off objects, kept out of the step (see <see cref="Park"/>).</summary>
+    private readonly List<PhysicsBody> _parked = new();
     private readonly List<Rigidbody> _pendingBodies = new();
     private readonly List<Collider> _pendingColliders = new();
     private readonly List<PhysicsBody> _toRebuild = new();
@@ -20,6 +22,8 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<(ulong, ulong), int> _unjointedPairs = new();
     private bool _jointsDirty;
     private bool _moversUnsorted;
+    /// <summary>A transform at or above a static body changed since the statics were last looked at.</summary>
+    private bool _staticsMayHaveMoved;
 
     internal bool HasUnjointedPairs => _unjointedPairs.Count > 0;
 
@@ -68,6 +72,7 @@ public sealed partial class PhysicsWorld
         // bodies apart to meet it (a rag doll shown again flew off when the camera looked for walls first).
         if (_jointsDirty && pushTransforms) SyncJoints();
         if (_moversUnsorted) SortMovers();
+        for (int i = 0; i < _movers.Count; i++) _movers[i].Unparked = false;
     }
 
     private void ProcessPending()
@@ -86,23 +91,109 @@ public sealed partial class PhysicsWorld
     {
         rb.Pending = false;
         bool want = rb.WantsPhysics && rb.gameObject.scene == _scene;
+        // Only switched off: it may come back, as a bail's rag doll does at every bail.
+        bool switchedOff = !want && rb.Live && !rb.IsDestroyed && rb.gameObject.scene == _scene;
+        if (rb.ParkedBody is { } parked && (parked.World != this || parked.Removed)) rb.ParkedBody = null;
         if (rb.Body is { } body)
         {
-            if (!want) RemoveMover(body);
+            if (switchedOff) Park(body);
+            else if (!want) RemoveMover(body);
             else
             {
                 body.ApplyMotionSettings();
                 QueueRebuild(body);
             }
         }
+        else if (rb.ParkedBody is { } away)
+        {
+            if (want) Unpark(away);
+            else if (!switchedOff) DropParked(away);
+        }
         else if (want) CreateMover(rb);
         if (!want) ForwardToOwnScene(rb);
+    }
+
+    /// <summary>
+    /// Takes a switched-off object's body out of the step, the tree and the solver, keeping the body, its shapes and
+    /// its joints for when the object is switched on again: making them anew each time is what made every bail's rag
+    /// doll cost its bodies again.
+    /// </summary>
+    private void Park(PhysicsBody body)
+    {
+        Rigidbody rb = body.Owner!;
+        if (body.IsDynamic) rb.KeepMotion(body.J.Velocity.ToEngine(), body.J.AngularVelocity.ToEngine());
+        // One by one: clearing them all at once copies the list.
+        for (int i = body.Shapes.Count - 1; i >= 0; i--)
+            if (body.Shapes[i].RigidBody == body.J) body.J.RemoveShape(body.Shapes[i], MassInertiaUpdateMode.Preserve);
+        body.J.SetActivationState(false);
+        body.Parked = true;
+        _movers.Remove(body);
+        _parked.Add(body);
+        rb.Body = null;
+        rb.ParkedBody = body;
+        _jointsDirty = true;
+        _triggers.StructureChanged();
+    }
+
+    /// <summary>Brings a parked body back where its object is now, with the motion its component holds.</summary>
+    private void Unpark(PhysicsBody body)
+    {
+        Rigidbody rb = body.Owner!;
+        _parked.Remove(body);
+        body.Parked = false;
+        body.Unparked = true;
+        rb.ParkedBody = null;
+        rb.Body = body;
+        _movers.Add(body);
+        _moversUnsorted = true;
+        body.ApplyMotionSettings();
+        if (body.NeedsRebuild)
+        {
+            body.NeedsRebuild = false;
+            QueueRebuild(body);
+        }
+        else
+        {
+            // Pose first, so the tree files the shapes where they are.
+            body.TeleportToTransform();
+            for (int i = 0; i < body.Shapes.Count; i++) body.J.AddShape(body.Shapes[i], MassInertiaUpdateMode.Preserve);
+            foreach (Collider c in body.Colliders) c.HasRestBounds = false;
+        }
+        if (body.IsDynamic)
+        {
+            body.J.Velocity = rb.StoredVelocity.ToJitter();
+            body.J.AngularVelocity = rb.freezeRotation ? JVector.Zero : rb.StoredAngularVelocity.ToJitter();
+        }
+        body.J.SetActivationState(true);
+        _jointsDirty = true;
+        _triggers.StructureChanged();
+    }
+
+    /// <summary>A parked body whose component is gone or went to another scene: let it go for good.</summary>
+    private void DropParked(PhysicsBody body)
+    {
+        Rigidbody rb = body.Owner!;
+        _parked.Remove(body);
+        body.Parked = false;
+        foreach (Collider c in body.Colliders)
+        {
+            c.Body = null;
+            c.Shapes.Clear();
+            MarkPending(c);
+        }
+        body.Colliders.Clear();
+        body.Removed = true;
+        _world.Remove(body.J);
+        rb.ParkedBody = null;
+        _jointsDirty = true;
     }
 
     private void ProcessCollider(Collider c)
     {
         c.Pending = false;
         bool want = c.WantsPhysics && c.gameObject.scene == _scene;
+        // Switched off with its parked body: it stays part of it.
+        if (!want && c.Body is { Parked: true } && c.Live && !c.IsDestroyed && c.enabled && c.gameObject.scene == _scene) return;
         PhysicsBody? target = null;
         if (want)
         {
@@ -114,8 +205,10 @@ public sealed partial class PhysicsWorld
         if (want && target is null) target = CreateStatic(c);
         if (target is not null)
         {
-            if (c.Body is null) Attach(c, target);
-            QueueRebuild(target);
+            bool arrived = c.Body is null;
+            if (arrived) Attach(c, target);
+            // Back with its body, unchanged: the body kept its shapes.
+            if (arrived || c.ShapeDirty || !target.Unparked) QueueRebuild(target);
         }
         if (!want) ForwardToOwnScene(c);
     }
@@ -188,8 +281,18 @@ public sealed partial class PhysicsWorld
     {
         var body = new PhysicsBody(this, _world.CreateRigidBody(), null, c.transform) { StaticIndex = _statics.Count };
         _statics.Add(body);
+        Watch(c.transform);
         return body;
     }
+
+    /// <summary>Asks the transform and those above it to say when they change: a static body moves only then.</summary>
+    private void Watch(Transform t)
+    {
+        for (Transform? up = t; up is not null; up = up.parent) up.staticWatcher = this;
+    }
+
+    /// <summary>A watched transform changed or left the scene: look over the static bodies before the next step.</summary>
+    internal void StaticsMayHaveMoved() => _staticsMayHaveMoved = true;
 
     private void Attach(Collider c, PhysicsBody body)
     {
@@ -233,7 +336,8 @@ public sealed partial class PhysicsWorld
         {
             PhysicsBody b = _toRefit[i];
             b.RefitQueued = false;
-            if (!b.Removed && !b.Queued && !b.Refit()) QueueRebuild(b);
+            if (b.Parked) b.NeedsRebuild = true;
+            else if (!b.Removed && !b.Queued && !b.Refit()) QueueRebuild(b);
         }
         _toRefit.Clear();
         if (_toRebuild.Count == 0) return;
@@ -241,7 +345,8 @@ public sealed partial class PhysicsWorld
         {
             PhysicsBody b = _toRebuild[i];
             b.Queued = false;
-            if (!b.Removed) b.Rebuild();
+            if (b.Parked) b.NeedsRebuild = true;
+            else if (!b.Removed) b.Rebuild();
         }
         _toRebuild.Clear();
         _triggers.StructureChanged();
@@ -279,28 +384,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Game code moved transforms (teleports, kinematic moves, pieces placed by an editor): follow them.</summary>
     private void PushMovedTransforms()
     {
-        for (int i = 0; i < _statics.Count; i++)
-        {
-            PhysicsBody b = _statics[i];
-            Collider c = b.Colliders[0];
-            // Kept alive across loads: it belongs to the other world now.
-            if (c.gameObject.scene != _scene)
-            {
-                MarkPending(c);
-                continue;
-            }
-            int v = b.Transform.WorldVersion;
-            if (v == b.SyncedVersion) continue;
-            // Moved, maybe under a body.
-            if (OwnerInThisWorld(c) is not null)
-            {
-                MarkPending(c);
-                continue;
-            }
-            // Jitter refiles a moved body's shapes in its tree itself.
-            if (!b.Transform.lossyScale.Equals(b.BuiltScale)) QueueRebuild(b);
-            else b.TeleportToTransform();
-        }
+        if (_staticsMayHaveMoved) PushMovedStatics();
         for (int i = 0; i < _movers.Count; i++)
         {
             PhysicsBody m = _movers[i];
@@ -326,6 +410,36 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Follows static bodies whose transforms moved; run only after a watched transform changed.</summary>
+    private void PushMovedStatics()
+    {
+        _staticsMayHaveMoved = false;
+        for (int i = 0; i < _statics.Count; i++)
+        {
+            PhysicsBody b = _statics[i];
+            Collider c = b.Colliders[0];
+            // Kept alive across loads: it belongs to the other world now.
+            if (c.gameObject.scene != _scene)
+            {
+                MarkPending(c);
+                continue;
+            }
+            // It may have a new parent since it was watched.
+            Watch(b.Transform);
+            int v = b.Transform.WorldVersion;
+            if (v == b.SyncedVersion) continue;
+            // Moved, maybe under a body.
+            if (OwnerInThisWorld(c) is not null)
+            {
+                MarkPending(c);
+                continue;
+            }
+            // Jitter refiles a moved body's shapes in its tree itself.
+            if (!b.Transform.lossyScale.Equals(b.BuiltScale)) QueueRebuild(b);
+            else b.TeleportToTransform();
+        }
+    }
+
     // ---- Joints ----
 
     private void SyncJoints()
@@ -345,7 +459,17 @@ public sealed partial class PhysicsWorld
             PhysicsBody? b1 = own?.Body, b2 = other is not null && !other.IsDestroyed ? other.Body : null;
             bool want = alive && j.gameObject.activeInHierarchy && b1 is not null && b1.World == this
                 && (other is null || (b2 is not null && b2.World == this && b2 != b1));
-            if (j.isBuilt && (!want || j.Dirty || j.BuiltBody != b1 || j.BuiltConnected != b2)) Unbuild(j);
+            if (j.isBuilt && !want && alive && Parks(j, own, other))
+            {
+                // Its body is parked: the joint waits, switched off, to be fitted again when the body is back.
+                SetEnabled(j, false);
+                j.Parked = true;
+                continue;
+            }
+            if (j.isBuilt && want && (j.Dirty || j.Parked) && j.BuiltBody == b1 && j.BuiltConnected == b2
+                && j.BuiltIgnoresCollision == (!j.enableCollision && other is not null) && Refit(j))
+                continue;
+            if (j.isBuilt && (!want || j.Dirty || j.Parked || j.BuiltBody != b1 || j.BuiltConnected != b2)) Unbuild(j);
             if (want && !j.isBuilt) Build(j, b1!, b2);
             if (!alive)
             {
@@ -355,7 +479,32 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void Build(Joint j, PhysicsBody body, PhysicsBody? other)
+    /// <summary>True when the joint's own body is parked and the other one parked or still there.</summary>
+    private static bool Parks(Joint j, Rigidbody? own, Rigidbody? other)
+        => own?.ParkedBody is { } parked && parked == j.BuiltBody
+            && (j.BuiltConnected is null || j.BuiltConnected == other?.ParkedBody || j.BuiltConnected == other?.Body);
+
+    private static void SetEnabled(Joint j, bool enabled)
+    {
+        foreach (Constraint c in j.Constraints) if (c.IsValid) c.IsEnabled = enabled;
+    }
+
+    /// <summary>
+    /// Fits a built joint to its bodies' poses and its settings now, reusing its constraints (nothing is made);
+    /// false when its kind cannot, and it must be built again.
+    /// </summary>
+    private bool Refit(Joint j)
+    {
+        (JVector anchor, JVector axis) = AnchorAndAxis(j);
+        if (!j.Refit(anchor, axis, j.Constraints)) return false;
+        foreach (Constraint c in j.Constraints) c.ResetWarmStart();
+        SetEnabled(j, true);
+        j.Parked = false;
+        j.Dirty = false;
+        return true;
+    }
+
+    private static (JVector anchor, JVector axis) AnchorAndAxis(Joint j)
     {
         Transform t = j.transform;
         JVector anchor = t.TransformPoint(j.anchor).ToJitter();
@@ -365,10 +514,16 @@ public sealed partial class PhysicsWorld
             Debug.LogWarning($"{j.GetType().Name} on \"{j.gameObject.name}\": axis {j.axis} is zero; using the object's x axis.");
             axis = t.right;
         }
+        return (anchor, axis.ToJitter());
+    }
+
+    private void Build(Joint j, PhysicsBody body, PhysicsBody? other)
+    {
+        (JVector anchor, JVector axisWorld) = AnchorAndAxis(j);
         RigidBody otherBody = other?.J ?? _world.NullBody;
         try
         {
-            j.Build(_world, body.J, otherBody, anchor, axis.ToJitter(), j.Constraints);
+            j.Build(_world, body.J, otherBody, anchor, axisWorld, j.Constraints);
         }
         catch (ArgumentException e)
         {
@@ -400,5 +555,6 @@ public sealed partial class PhysicsWorld
             else _unjointedPairs[key] = n;
         }
         j.BuiltBody = j.BuiltConnected = null;
+        j.Parked = false;
     }
 }

@@ -80,7 +80,7 @@ public sealed partial class PhysicsWorld : IDisposable
             phases.AddLibraryStages(_world);
             AfterStep(last: i == steps - 1);
             phases.End(PhysicsStepPhases.Part.AfterStep);
-            _triggers.Update(_world, _statics, _movers);
+            _triggers.Update(_world, _movers);
             phases.End(PhysicsStepPhases.Part.Triggers);
             _contacts.Update(_movers);
             phases.End(PhysicsStepPhases.Part.Contacts);
@@ -99,7 +99,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (_disposed) return;
         Prepare(pushTransforms: true);
-        _triggers.Update(_world, _statics, _movers);
+        _triggers.Update(_world, _movers);
         _triggers.Dispatch();
     }
 
@@ -186,18 +186,27 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        foreach (PhysicsBody b in _statics) Release(b);
+        foreach (PhysicsBody b in _statics)
+        {
+            // Kept-alive objects outlive this world: they must not hold on to it.
+            for (Transform? t = b.Transform; t is not null; t = t.parent)
+                if (t.staticWatcher == this) t.staticWatcher = null;
+            Release(b);
+        }
         foreach (PhysicsBody b in _movers) Release(b);
+        foreach (PhysicsBody b in _parked) Release(b);
         foreach (Joint j in _joints)
         {
             j.World = null;
             j.Constraints.Clear();
             j.BuiltBody = j.BuiltConnected = null;
+            j.Parked = false;
         }
         foreach (Collider c in _pendingColliders) c.Pending = false;
         foreach (Rigidbody rb in _pendingBodies) rb.Pending = false;
         _statics.Clear();
         _movers.Clear();
+        _parked.Clear();
         _joints.Clear();
         _pendingColliders.Clear();
         _pendingBodies.Clear();
@@ -215,6 +224,10 @@ public sealed partial class PhysicsWorld : IDisposable
             c.Body = null;
             c.Shapes.Clear();
         }
-        if (b.Owner is not null) b.Owner.Body = null;
+        if (b.Owner is not null)
+        {
+            b.Owner.Body = null;
+            b.Owner.ParkedBody = null;
+        }
     }
 }

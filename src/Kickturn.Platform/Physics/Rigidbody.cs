@@ -25,6 +25,8 @@ public sealed class Rigidbody : Component
 
     // ---- Engine state (reset on every copy) ----
     internal PhysicsBody? Body;
+    /// <summary>Its body while its object is switched off, kept to be shown again without being made anew.</summary>
+    internal PhysicsBody? ParkedBody;
     internal bool Live;
     internal bool Pending;
 
@@ -284,19 +286,20 @@ public sealed class Rigidbody : Component
     internal override void OnDetachedLive()
     {
         Live = false;
-        Body?.World.MarkPending(this);
+        (Body ?? ParkedBody)?.World.MarkPending(this);
     }
 
     internal override void OnActiveChanged(bool active)
     {
         if (!Live && Body is null) return;
-        (Body?.World ?? gameObject.scene?.physics)?.MarkPending(this);
+        (Body?.World ?? ParkedBody?.World ?? gameObject.scene?.physics)?.MarkPending(this);
     }
 
     internal override void ResetEngineState()
     {
         base.ResetEngineState();
         Body = null;
+        ParkedBody = null;
         Live = Pending = false;
     }
 

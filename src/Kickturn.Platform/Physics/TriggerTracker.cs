@@ -8,9 +8,10 @@ namespace Kickturn.Platform;
 
 /// <summary>
 /// Finds which colliders overlap each trigger after every step and reports the changes. Jitter never builds
-/// contacts for triggers (the broad-phase filter refuses them), so overlaps are found here: static triggers
-/// check the moving bodies, moving triggers ask the tree; an exact convex test confirms. Sleeping bodies still
-/// count as inside. A pair needs a Rigidbody on at least one side.
+/// contacts for triggers (the broad-phase filter refuses them), so overlaps are found here: the moving bodies ask
+/// the tree for static triggers near them, moving triggers ask the tree for anything; an exact convex test
+/// confirms. A static trigger no body comes near costs nothing. Sleeping bodies still count as inside. A pair
+/// needs a Rigidbody on at least one side.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -28,8 +29,11 @@ internal sealed class TriggerTracker
 
     private readonly PhysicsWorld _world;
     private readonly PhysicsSettings _settings;
+    /// <summary>Triggers on moving bodies; static ones are found through the tree.</summary>
     private readonly List<Collider> _triggers = new();
     private readonly List<IDynamicTreeProxy> _candidates = new(64);
+    /// <summary>Static triggers near a moving body this step, in the order of the world's static list.</summary>
+    private readonly List<Collider> _nearStatic = new(16);
     // Sized for a busy park from the start, so that a rider passing through more volumes than before does not
     // make them grow in the middle of a ride.
     private readonly List<Pair> _entered = new(32), _exited = new(32);
@@ -53,22 +57,24 @@ internal sealed class TriggerTracker
         _exited.Clear();
     }
 
-    public void Update(JWorld world, List<PhysicsBody> statics, List<PhysicsBody> movers)
+    public void Update(JWorld world, List<PhysicsBody> movers)
     {
-        if (_dirty) Collect(statics, movers);
+        if (_dirty) Collect(movers);
         (_now, _before) = (_before, _now);
         _now.Clear();
 
-        if (_triggers.Count > 0)
+        if (movers.Count > 0)
         {
             foreach (PhysicsBody m in movers)
                 foreach (Collider c in m.Colliders) c.StepBounds = ShapesBounds(c);
+            FindNearStaticTriggers(world, movers);
+            foreach (Collider t in _nearStatic) AgainstMovers(t, t.Body!, RestingBounds(t, t.Body!), movers);
+            _nearStatic.Clear();
             foreach (Collider t in _triggers)
             {
                 PhysicsBody? tb = t.Body;
                 if (tb is null || tb.Removed || t.Shapes.Count == 0) continue;
-                if (tb.IsStatic) AgainstMovers(t, tb, RestingBounds(t, tb), movers);
-                else AgainstTree(world, t, tb, ShapesBounds(t));
+                AgainstTree(world, t, tb, ShapesBounds(t));
             }
         }
 
@@ -97,16 +103,50 @@ internal sealed class TriggerTracker
         _entered.Clear();
     }
 
-    private void Collect(List<PhysicsBody> statics, List<PhysicsBody> movers)
+    private void Collect(List<PhysicsBody> movers)
     {
         _dirty = false;
         _triggers.Clear();
-        foreach (PhysicsBody b in statics)
-            foreach (Collider c in b.Colliders)
-                if (c.isTrigger) _triggers.Add(c);
         foreach (PhysicsBody b in movers)
             foreach (Collider c in b.Colliders)
                 if (c.isTrigger) _triggers.Add(c);
+    }
+
+    /// <summary>
+    /// The static triggers whose tree boxes touch a moving collider's box, each once and in the order of the
+    /// world's static list, so enters and leaves go out in the same order whichever body found them.
+    /// </summary>
+    private void FindNearStaticTriggers(JWorld world, List<PhysicsBody> movers)
+    {
+        foreach (PhysicsBody m in movers)
+        {
+            foreach (Collider c in m.Colliders)
+            {
+                if (c.Shapes.Count == 0) continue;
+                _candidates.Clear();
+                var sink = new CandidateSink { List = _candidates };
+                world.DynamicTree.Query(ref sink, c.StepBounds);
+                foreach (IDynamicTreeProxy proxy in _candidates)
+                {
+                    if (proxy is not RigidBodyShape || PhysicsBody.ColliderOf(proxy) is not { isTrigger: true } t) continue;
+                    if (t.Body is not { IsStatic: true, Removed: false } || t.Shapes.Count == 0 || _nearStatic.Contains(t)) continue;
+                    _nearStatic.Add(t);
+                }
+            }
+        }
+        _candidates.Clear();
+        // Insertion sort: allocation-free, and a body is near a handful of volumes at most.
+        for (int i = 1; i < _nearStatic.Count; i++)
+        {
+            Collider x = _nearStatic[i];
+            int j = i - 1;
+            while (j >= 0 && _nearStatic[j].Body!.StaticIndex > x.Body!.StaticIndex)
+            {
+                _nearStatic[j + 1] = _nearStatic[j];
+                j--;
+            }
+            _nearStatic[j + 1] = x;
+        }
     }
 
     private void AgainstMovers(Collider t, PhysicsBody tb, in JBoundingBox box, List<PhysicsBody> movers)

@@ -18,6 +18,16 @@ public static class MenuMapPictures
         Kickturn.Content.Maps.MapPictures.Painted(sceneIndex) is { } view
             ? Framed(view, sceneIndex)
             : Placeholder(sceneIndex, "Map " + sceneIndex.ToString(CultureInfo.InvariantCulture)));
+    private static readonly PaintedOnce s_waiting = new(MakeWaiting);
+
+    /// <summary>
+    /// What the main screen shows of a map whose picture is not painted yet: the picture's frame colour alone, made
+    /// in no time, so the menu's first frame is on screen before any map is drawn (see <see cref="MenuPicturePainter"/>).
+    /// </summary>
+    public static Texture2D Waiting => s_waiting.Texture;
+
+    /// <summary>True when <see cref="For"/> has the picture painted already and returns it at once.</summary>
+    public static bool IsMade(int sceneIndex) => s_pictures.IsPainted(sceneIndex);
 
     /// <summary>The picture of the map with scene index <paramref name="sceneIndex"/> (1 … 10), the current engine's own.</summary>
     public static Texture2D For(int sceneIndex) => s_pictures.Texture(sceneIndex)!;
@@ -47,6 +57,21 @@ public static class MenuMapPictures
         square.SetPixels(pixels);
         square.Apply();
         return square;
+    }
+
+    private static Texture2D MakeWaiting()
+    {
+        // Three rows drawn unfiltered: the upper two are exactly the two thirds a framed picture fills.
+        const int size = 3;
+        var t = new Texture2D(size, size) { name = "MapWaiting", filterMode = FilterMode.Point, mipmaps = false };
+        var pixels = new Color[size * size];
+        // Rows run bottom to top: the muted grey of a hazy view above, the bottom third clear.
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+                pixels[y * size + x] = y >= size / 3 ? new Color(0.55f, 0.57f, 0.6f, 1f) : new Color(0f, 0f, 0f, 0f);
+        t.SetPixels(pixels);
+        t.Apply();
+        return t;
     }
 
     /// <summary>A plain view of a park under the evening sky with the map's name across it.</summary>

@@ -1,4 +1,3 @@
-using Kickturn.Content.Hud;
 using Kickturn.Content.Meshes;
 using Kickturn.Content.Rider;
 using Kickturn.Content.Textures;
@@ -85,16 +84,19 @@ public static class MenuScene
         menu.CircleTrans = marker;
     }
 
-    /// <summary>Gives the menu its pictures, sound and model, and one picture per map there is.</summary>
+    /// <summary>
+    /// Gives the menu its pictures, sound and model, and one picture per map there is. Map pictures not painted
+    /// yet, and the trick and grind lists, are left to <see cref="MenuPicturePainter"/> once the menu is on screen.
+    /// </summary>
     public static void Dress(MenuScript menu, GameObject? model)
     {
         int maps = CountMaps();
         menu.MapTextures = new Texture2D[maps];
-        for (int i = 0; i < maps; i++) menu.MapTextures[i] = MenuMapPictures.For(i + 1);
+        for (int i = 0; i < maps; i++)
+            menu.MapTextures[i] = MenuMapPictures.IsMade(i + 1) ? MenuMapPictures.For(i + 1) : MenuMapPictures.Waiting;
+        if (menu.GetComponent<MenuPicturePainter>() is null) menu.gameObject.AddComponent<MenuPicturePainter>();
         menu.MapLockedTexture = MenuPictures.Locked;
         menu.RightMenuTextures = MenuPictures.RightMenuTextures;
-        menu.TrickListText = ListPictures.TrickList;
-        menu.GrindListText = ListPictures.GrindList;
         menu.greytext = MenuPictures.Grey;
         menu.yellowtext = MenuPictures.Yellow;
         menu.bluetext = MenuPictures.Blue;

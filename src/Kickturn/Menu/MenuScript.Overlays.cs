@@ -1,3 +1,4 @@
+using Kickturn.Content.Hud;
 using Kickturn.Persistence;
 namespace Kickturn;
 
@@ -73,8 +74,9 @@ public sealed partial class MenuScript
     private void DrawTrickList(float w, float h)
     {
         if (greytext is not null) GUI.DrawTexture(WholeScreen(0f), greytext);
-        Texture2D? picture = ShowGrindList ? GrindListText : TrickListText;
-        if (picture is not null) GUI.DrawTexture(R(MenuToMap.ListPictureRect(w, h)), picture);
+        // Painted on first sight if the menu's painter has not come to them yet.
+        Texture2D picture = ShowGrindList ? GrindListText ??= ListPictures.GrindList : TrickListText ??= ListPictures.TrickList;
+        GUI.DrawTexture(R(MenuToMap.ListPictureRect(w, h)), picture);
         if (GUI.Button(R(0.3f * w, 0.89f * h, 0.2f * w, 0.1f * h), ShowGrindList ? "Trick List" : "Grind List"))
             ShowGrindList = !ShowGrindList;
         if (GUI.Button(R(0.5f * w, 0.89f * h, 0.2f * w, 0.1f * h), "Back"))

@@ -12,7 +12,8 @@ public sealed partial class PlayerScript
     private const string RigRootPath = RiderNames.Root, BoardPath = RiderNames.Board;
 
     // The doll is made once, at the set-up or the first bail, and shown again at every bail after: a copy of
-    // the whole rig is too much to make (and leave to the collector) each time the rider falls.
+    // the whole rig is too much to make (and leave to the collector) each time the rider falls. Its physics
+    // bodies are kept while it is hidden, so a bail allocates nothing for it.
     private GameObject? _ragDoll;
     /// <summary>Each doll bone with the model bone whose pose it takes, parents before children as the doll is now built.</summary>
     private readonly List<(Transform doll, Transform model)> _ragDollPose = new(160);
@@ -98,6 +99,9 @@ public sealed partial class PlayerScript
         }
         RagDollTemplate.ApplyLayerRules();
         GameObject doll = Instantiate(RagDollPfb!, model.position, model.rotation);
+        // Its bodies and joints are made now, before any step can move them, and kept while it is hidden: no bail
+        // makes them, the first included.
+        Physics.SyncTransforms();
         doll.SetActive(false);
         Transform dollT = doll.transform;
 

@@ -12,6 +12,13 @@ public static class MapShell
 {
     public const float WallThickness = 0.3f;
 
+    /// <summary>
+    /// Grid cell of ground that is shaded the same everywhere. The game lights, fogs and textures it per pixel, so a
+    /// finer grid only adds triangles (a 2 m grid made the street round map 2 134,000 of them); the menu's picture
+    /// hazes it per triangle, and at 20 m that differs from the fine grid by a few levels of grey at most.
+    /// </summary>
+    public const float PlainGroundCell = 20f;
+
     /// <summary>A rectangle on the ground, world x and z.</summary>
     public readonly record struct Area(float MinX, float MaxX, float MinZ, float MaxZ)
     {
@@ -39,12 +46,13 @@ public static class MapShell
     }
 
     /// <summary>The floor of <paramref name="outer"/> with <paramref name="hole"/> left open: up to four strips round it.</summary>
-    public static IEnumerable<SceneryItem> FloorAround(string name, Area outer, Area hole, float y, Material material, Func<float, float, float> shade)
+    public static IEnumerable<SceneryItem> FloorAround(string name, Area outer, Area hole, float y, Material material, Func<float, float, float> shade,
+        float cell = 2f)
     {
-        if (hole.MaxZ < outer.MaxZ) yield return Floor(name + "North", new Area(outer.MinX, outer.MaxX, hole.MaxZ, outer.MaxZ), y, material, shade);
-        if (hole.MinZ > outer.MinZ) yield return Floor(name + "South", new Area(outer.MinX, outer.MaxX, outer.MinZ, hole.MinZ), y, material, shade);
-        if (hole.MinX > outer.MinX) yield return Floor(name + "West", new Area(outer.MinX, hole.MinX, hole.MinZ, hole.MaxZ), y, material, shade);
-        if (hole.MaxX < outer.MaxX) yield return Floor(name + "East", new Area(hole.MaxX, outer.MaxX, hole.MinZ, hole.MaxZ), y, material, shade);
+        if (hole.MaxZ < outer.MaxZ) yield return Floor(name + "North", new Area(outer.MinX, outer.MaxX, hole.MaxZ, outer.MaxZ), y, material, shade, cell);
+        if (hole.MinZ > outer.MinZ) yield return Floor(name + "South", new Area(outer.MinX, outer.MaxX, outer.MinZ, hole.MinZ), y, material, shade, cell);
+        if (hole.MinX > outer.MinX) yield return Floor(name + "West", new Area(outer.MinX, hole.MinX, hole.MinZ, hole.MaxZ), y, material, shade, cell);
+        if (hole.MaxX < outer.MaxX) yield return Floor(name + "East", new Area(hole.MaxX, outer.MaxX, hole.MinZ, hole.MaxZ), y, material, shade, cell);
     }
 
     /// <summary>Darker where the ground meets one of <paramref name="pieces"/> or the park's edge.</summary>
@@ -113,7 +121,8 @@ public static class MapShell
     /// below the park's floor and on the default layer: it is only seen.
     /// </summary>
     public static IEnumerable<SceneryItem> Surroundings(string name, float half, float halfX, float halfZ, Material material)
-        => FloorAround(name, Area.Around(half, half), Area.Around(halfX + WallThickness, halfZ + WallThickness), -0.03f, material, static (_, _) => 1f)
+        => FloorAround(name, Area.Around(half, half), Area.Around(halfX + WallThickness, halfZ + WallThickness), -0.03f, material, static (_, _) => 1f,
+                PlainGroundCell)
             .Select(s => s with { Layer = Layers.Default });
 
     /// <summary>Railing posts and two rails along the top of the perimeter walls.</summary>

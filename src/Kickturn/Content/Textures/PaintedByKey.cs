@@ -25,6 +25,12 @@ internal sealed class PaintedByKey
         }
     }
 
+    /// <summary>True when the picture for <paramref name="key"/> is painted already (a texture for it is then quick to hand out).</summary>
+    public bool IsPainted(int key)
+    {
+        lock (_painted) return _painted.ContainsKey(key);
+    }
+
     /// <summary>The painting itself, to read pixels from; never handed to a scene.</summary>
     public Texture2D? Painted(int key)
     {
