@@ -83,6 +83,10 @@ public static class MenuScene
         MenuScript menu = cam.AddComponent<MenuScript>();
         Dress(menu, model);
         menu.CircleTrans = marker;
+        // The park editor waits next to the menu until "Custom Maps" hands over to it.
+        ParkEditor.CreateCostumMapScript editor = cam.AddComponent<ParkEditor.CreateCostumMapScript>();
+        editor.CustomSkin = menu.CustomSkin;
+        editor.enabled = false;
     }
 
     /// <summary>Gives the menu its pictures, sound and model, and one picture per map there is.</summary>
