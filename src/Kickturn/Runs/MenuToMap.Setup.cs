@@ -21,9 +21,9 @@ public sealed partial class MenuToMap
             if (carrier?.GetComponent<ParkEditor.CreateCostumMapScript>() is { } editor) editor.StartCoroutine(editor.Playable());
             else
             {
-                // An empty park, so there is ground under the rider.
                 Debug.Log("No \"CustomMap\" in the custom-park scene: playing it without a stored park.");
-                ParkEditor.CreateCostumMapScript.BuildForRiding(new ParkEditor.ParkRecord());
+                // With no spawn of its own, an empty park, so there is ground under the rider.
+                if (GameObject.Find("SpawnPos") is null) ParkEditor.CreateCostumMapScript.BuildForRiding(new ParkEditor.ParkRecord());
             }
         }
         LoadProgress();

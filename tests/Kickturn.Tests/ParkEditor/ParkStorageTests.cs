@@ -102,4 +102,15 @@ public class ParkStorageTests
         rig.Host.Run(2);
         Assert.Equal(survivors, GameObject.FindGameObjectsWithTag(PieceBuilder.PiecesTag).Length);
     }
+
+    [Fact]
+    public void Stored_kinds_keep_their_meaning_new_pieces_go_after_the_existing_ones()
+    {
+        // Parks store catalogue indices: a piece put in before these would change every stored park.
+        string[] first =
+        {
+            PieceIds.GroundTile, PieceIds.Quarter120, PieceIds.Quarter180,
+        };
+        for (int i = 0; i < first.Length; i++) Assert.Equal(i, PieceCatalogue.KindOf(first[i]));
+    }
 }
