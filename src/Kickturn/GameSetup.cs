@@ -41,5 +41,7 @@ public static class GameSetup
         MenuScene.Register();
         SceneManager.Register(DemoSceneIndex, "Demo", DemoScene.Build);
         foreach (MapScene map in Maps) SceneManager.Register(map.BuildIndex, map.Name, map.Build);
+        // The custom park is built by the run's set-up from the carried park, not by the scene.
+        SceneManager.Register(MenuToMap.LastLevel, "Custom Park", static _ => { });
     }
 }

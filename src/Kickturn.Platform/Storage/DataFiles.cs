@@ -7,7 +7,7 @@ namespace Kickturn.Platform;
 /// A name is a plain file name: anything that could reach outside that folder (absolute paths, "..", path
 /// separators) or onto the settings files is refused with a log line and no effect.
 /// </summary>
-public static class DataFiles
+public static partial class DataFiles
 {
     public static bool Exists(string name)
         => TryResolve(name, nameof(Exists), out string path) && StoredFile.Probe(path).Kind != EntryKind.Absent;

@@ -82,6 +82,10 @@ public static class MenuScene
         MenuScript menu = cam.AddComponent<MenuScript>();
         Dress(menu, model);
         menu.CircleTrans = marker;
+        // The park editor waits next to the menu until "Custom Maps" hands over to it.
+        ParkEditor.CreateCostumMapScript editor = cam.AddComponent<ParkEditor.CreateCostumMapScript>();
+        editor.CustomSkin = menu.CustomSkin;
+        editor.enabled = false;
     }
 
     /// <summary>

@@ -45,6 +45,16 @@ public sealed partial class MenuScript
         Showing = MainScreen;
     }
 
-    /// <summary>Hands the menu to the park editor; until it exists, its stand-in screen.</summary>
-    public void ChangeToCustom() => Showing = ParkEditorScreen;
+    /// <summary>Hands the menu to the park editor on the same object (enabling it and disabling the menu); without one, its stand-in screen.</summary>
+    public void ChangeToCustom()
+    {
+        if (GetComponent<ParkEditor.CreateCostumMapScript>() is not { } editor)
+        {
+            Showing = ParkEditorScreen;
+            return;
+        }
+        editor.enabled = true;
+        editor.rightplace = true;
+        enabled = false;
+    }
 }

@@ -17,8 +17,14 @@ public sealed partial class MenuToMap
         else
         {
             // The custom park's carrier builds the saved park and moves "SpawnPos" before the rider comes.
-            GameObject? carrier = GameObject.Find("CustomMap");
-            if (carrier is null) Debug.Log("No \"CustomMap\" in the custom-park scene: playing it without a park.");
+            GameObject? carrier = GameObject.Find(ParkEditor.CreateCostumMapScript.CarrierName);
+            if (carrier?.GetComponent<ParkEditor.CreateCostumMapScript>() is { } editor) editor.StartCoroutine(editor.Playable());
+            else
+            {
+                Debug.Log("No \"CustomMap\" in the custom-park scene: playing it without a stored park.");
+                // With no spawn of its own, an empty park, so there is ground under the rider.
+                if (GameObject.Find("SpawnPos") is null) ParkEditor.CreateCostumMapScript.BuildForRiding(new ParkEditor.ParkRecord());
+            }
         }
         LoadProgress();
 

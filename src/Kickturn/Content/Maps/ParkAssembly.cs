@@ -10,7 +10,8 @@ namespace Kickturn.Content.Maps;
 /// </summary>
 public sealed record ParkAssembly(
     int RampTexturePair, MapMood Mood, PiecePlacement[] Pieces, PiecePlacement[] Props, Action<Transform> Scenery,
-    Vector3 SpawnPosition, float SpawnYaw, float HalfX, float HalfZ, float RespawnTop, SkateSpot[]? SkateSpots = null)
+    Vector3 SpawnPosition, float SpawnYaw, float HalfX, float HalfZ, float RespawnTop, SkateSpot[]? SkateSpots = null,
+    Vector3 BoundaryCentre = default)
 {
     public void Build(Scene scene)
     {
@@ -29,7 +30,8 @@ public sealed record ParkAssembly(
         spawn.transform.SetPositionAndRotation(SpawnPosition, Quaternion.Euler(0f, SpawnYaw, 0f));
         if (SkateSpots is not null) SkateGame.Build(SkateSpots);
 
-        MapShell.Boundary(HalfX, HalfZ);
+        // The boundary stands round the park's middle (the origin for the built-in maps).
+        MapShell.Boundary(HalfX, HalfZ).transform.position = BoundaryCentre;
         // Anything that falls out of the world lands in here and is put back at the spawn.
         MapShell.Respawn(RespawnTop);
     }
