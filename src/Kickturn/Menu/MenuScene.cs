@@ -101,6 +101,7 @@ public static class MenuScene
         menu.BlackText = MenuPictures.Black;
         menu.ClickSound = MenuClickSound.Clip;
         menu.Model = model;
+        MenuWardrobe.Dress(menu, model);
     }
 
     /// <summary>The rider and board as the menu shows them: the rider template, made once per engine.</summary>

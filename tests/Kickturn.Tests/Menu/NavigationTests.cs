@@ -90,8 +90,6 @@ public sealed class NavigationTests
     public static TheoryData<string, string?, int, string> ScreensToCome => new()
     {
         // column icon, then the panel button if any, the screen code and its title
-        { MenuPictures.RiderIcon, null, MenuScript.RiderScreen, "Rider" },
-        { MenuPictures.BoardIcon, null, MenuScript.BoardScreen, "Board" },
         { "", "Custom Maps", MenuScript.ParkEditorScreen, "Custom Maps" },
     };
 
