@@ -47,9 +47,9 @@ public sealed partial class MenuScript
         float mx = 0f, my = 0f;
         if (held)
         {
-            Vector3 pointer = Input.mousePosition;
+            Vector2 pointer = GUI.pointerPosition;
             mx = pointer.x;
-            my = Screen.height - pointer.y;
+            my = pointer.y;
             if (colorPicker is not null)
             {
                 Color picked = SampleWheel(colorPicker, wheelRect, mx, my);
