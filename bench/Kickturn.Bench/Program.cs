@@ -6,6 +6,8 @@ string only = args.Length > 0 ? args[0] : "all";
 int rideFrames = args.Length > 1 && int.TryParse(args[1], out int n) && n > 0 ? n : 20000;
 TextWriter o = Console.Out;
 o.WriteLine("Kickturn benchmarks");
+// First, while the process is cold: the menu's start-up is measured as a player's launch would see it.
+if (only is "all" or "wardrobe") WardrobeBench.Run(o);
 if (only is "all" or "demo") HeadlessFrameBench.Run(o, "demo scene", Kickturn.GameSetup.DemoSceneIndex);
 if (only is "all" or "menu") HeadlessFrameBench.Run(o, "menu scene", 0, frames: 5000);
 if (only is "all" or "physics") RaycastBench.Run(o);

@@ -7,6 +7,9 @@ namespace Kickturn.Platform;
 /// </summary>
 public static partial class GUI
 {
+    /// <summary>The pointer in this pass, in interface pixels from the top left, as the host or a script fed it.</summary>
+    public static Vector2 pointerPosition => GuiSystem.Current()?.pointer ?? Vector2.zero;
+
     /// <summary>Tint of everything drawn after (backgrounds, text and pictures).</summary>
     public static Color color
     {

@@ -18,7 +18,7 @@ public static class MenuScene
     public static readonly Vector3 ModelPosition = new(0.95f, 0f, 3.6f);
     public const float ModelYaw = 235f;
 
-    private static readonly PerEngineCache<GameObject> s_modelTemplate = new(() => RiderTemplate.Build().root);
+    private static readonly PerEngineCache<GameObject> s_modelTemplate = new(() => RiderTemplate.Build(RiderMaterials.Shared).root);
     private static readonly PaintedOnce s_concreteTexture = new(() => ProceduralTextures.Concrete());
     private static readonly PaintedOnce s_woodTexture = new(() => ProceduralTextures.Plywood());
     private static readonly PerEngineCache<Materials> s_materials = new(() => new Materials(
@@ -107,6 +107,7 @@ public static class MenuScene
         menu.BlackText = MenuPictures.Black;
         menu.ClickSound = MenuClickSound.Clip;
         menu.Model = model;
+        MenuWardrobe.Dress(menu, model);
     }
 
     /// <summary>The rider and board as the menu shows them: the rider template, made once per engine.</summary>

@@ -13,6 +13,7 @@ public sealed partial class MenuScript
 
     protected override void Start() => StartCoroutine(Creation());
 
+
     private IEnumerator Creation()
     {
         Screen.sleepTimeout = -1;
@@ -43,6 +44,11 @@ public sealed partial class MenuScript
         // On a screen no wider than it is tall the model moves left, out from under the column.
         if (Model is not null && Screen.width / Math.Max(1, Screen.height) <= 1)
             Model.transform.position += new Vector3(-0.12f, 0f, 0f);
+
+        // The look the player chose: the stored board shape, items, colours and designs.
+        ActivePartsBody = StoredSettings.GetInt(SettingKeys.PartsBody);
+        LoadCustomization();
+        EnableDisable();
 
         // Stored data first: the layout and version migration, camera defaults, and a restore from the backup
         // file when no progress is stored; then the menu reads what it shows.

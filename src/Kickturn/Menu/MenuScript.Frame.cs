@@ -20,6 +20,7 @@ public sealed partial class MenuScript
         Vector3 mouse = Input.mousePosition;
         float x = mouse.x, y = h - mouse.y;
         KeepViewWidth(w, h);
+        FrameCustomization(Time.deltaTime);
 
         (Rect stage, _) = StageOf(w, h);
         if (Input.GetMouseButtonDown(0) && OnModeTitle(x, y - stage.y, stage.width, stage.height)) ShowGameModeExpl = true;

@@ -75,6 +75,12 @@ public sealed partial class MenuScript
         else if (Showing == ControlsScreen) DrawControlsScreen(w, h);
         else if (Showing == GraphicsScreen) DrawGraphicsOptions(w, h);
         else if (Showing == LayoutScreen) GUISetupOptions(w, h);
+        else if (Showing == RiderScreen || Showing == BoardScreen || IsColourScreen(Showing))
+        {
+            // A colour button pressed on either screen opens the picker in the same pass.
+            if (Showing == RiderScreen) CharacterCustomization(w, h);
+            BikeCustomization(w, h);
+        }
         else if (Showing is not (MainScreen or OptionsScreen or CameraOptionsScreen or CameraScreen)) DrawNotThereYet(w, h);
 
         GUI.enabled = true;

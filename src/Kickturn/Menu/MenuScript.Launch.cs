@@ -49,6 +49,9 @@ public sealed partial class MenuScript
         run.transform.position = transform.position;
         run.transform.rotation = transform.rotation;
         run.ChallengeBoard = ChallengeBoard;
+        // What the menu shows, accepted or not: the same objects on the riding model.
+        string[] items = SelectedItemNames();
+        for (int i = 0; i < run.ItemNamesEnabled.Length; i++) run.ItemNamesEnabled[i] = i < items.Length ? items[i] : "";
         // The menu's own layout lists, edited or not, saved or not.
         HudLayoutForRun.Write(run, PlayGUIPositions, PlayGUISizes, ActiveColour, ControlWith);
         return run;

@@ -83,7 +83,8 @@ public sealed partial class MenuToMap
 
     /// <summary>
     /// Shows the chosen customization parts on the riding model, walking the names up to the first empty one.
-    /// An empty first entry means no choices were sent, and then nothing is switched on.
+    /// An empty first entry means no choices were sent, and then nothing is switched on and the rider keeps the
+    /// template's own look; otherwise the chosen parts replace the wardrobe items the template wears.
     /// </summary>
     private void SwitchOnCustomization()
     {
@@ -92,6 +93,12 @@ public sealed partial class MenuToMap
         {
             Debug.LogWarning($"The rider has no model at \"{ModelName}\": no customization shown.");
             return;
+        }
+        if (ItemNamesEnabled.Length == 0 || string.IsNullOrEmpty(ItemNamesEnabled[0])) return;
+        for (int i = 0; i < model.childCount; i++)
+        {
+            GameObject child = model.GetChild(i).gameObject;
+            if (Content.Wardrobe.WardrobeCatalogue.IsWardrobeItem(child.name)) child.SetActive(false);
         }
         foreach (string name in ItemNamesEnabled)
         {

@@ -30,8 +30,9 @@ public static class PlayerTemplate
     /// <summary>The rider template "PlayerPfb": the modelled rider in its default look, ready to ride.</summary>
     public static GameObject Create()
     {
-        // One set of materials for both, so the rag doll wears whatever look the rider is given.
-        var materials = new RiderMaterials(new RiderLook());
+        // The engine's one set of rider materials, which the menu model wears too: the rag doll and the rider
+        // show whatever look the menu put on them.
+        RiderMaterials materials = RiderMaterials.Shared;
         GameObject rider = Assemble(RiderTemplate.Build(materials).root);
         rider.GetComponent<PlayerScript>()!.RagDollPfb = RagDollTemplate.Create(materials);
         return rider;

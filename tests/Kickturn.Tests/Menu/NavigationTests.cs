@@ -87,23 +87,15 @@ public sealed class NavigationTests
         Assert.Equal(0, StoredSettings.GetInt(SettingKeys.LastPlayedMap));
     }
 
-    public static TheoryData<string, string?, int, string> ScreensToCome => new()
+    [Fact]
+    public void A_screen_code_with_no_screen_says_so_and_its_back_button_returns_to_the_main_screen()
     {
-        // column icon, then the panel button if any, the screen code and its title
-        { MenuPictures.RiderIcon, null, MenuScript.RiderScreen, "Rider" },
-        { MenuPictures.BoardIcon, null, MenuScript.BoardScreen, "Board" },
-    };
-
-    [Theory]
-    [MemberData(nameof(ScreensToCome))]
-    public void A_screen_still_to_come_says_so_and_its_back_button_returns_to_the_main_screen(string icon, string? button, int code, string title)
-    {
+        // Every screen the menu opens is built; a code nothing draws (a future screen, a slip) still leaves a way back.
         using var rig = new MenuRig();
-        if (icon.Length > 0) rig.Click(icon);
-        if (button is not null) rig.Click(button);
-        Assert.Equal(code, rig.Menu.Showing);
+        rig.Menu.Showing = 999;
+        rig.Host.Run(2);
         Assert.Equal(0, rig.Menu.ShowOverlayMenu);
-        Assert.NotNull(rig.Gui.Find(title));
+        Assert.NotNull(rig.Gui.Find(MenuScript.ScreenName(999)));
         Assert.NotNull(rig.Gui.Find(MenuScript.NotThereYetText));
         // Only the way back is there: the main screen is not drawn under it.
         Assert.Null(rig.Gui.Find("Play Map"));

@@ -14,8 +14,8 @@ public sealed class RiderLookTests
         Assert.Single(pants);
         Assert.Equal(look.pants, pants[0].color);
         Assert.All(all.Where(r => r.name.Contains("Truck")), r => Assert.True(r.sharedMaterial!.specular > 0.5f));
-        // Few materials, many pieces: shared, not copied per piece.
-        Assert.InRange(all.Select(r => r.sharedMaterial).Distinct().Count(), 10, 14);
+        // Few materials, many pieces: shared, not copied per piece (the set's twenty, wardrobe included).
+        Assert.Equal(20, all.Select(r => r.sharedMaterial).Distinct().Count());
     }
 
     [Fact]
@@ -27,11 +27,11 @@ public sealed class RiderLookTests
         var look = new RiderLook { shirt = Color.green, deck = Color.red };
         materials.Apply(look);
         Assert.Equal(Color.green, materials.shirt.color);
-        // Without a design the underside wears the deck colour; with one it shows the design as drawn.
+        // The board colour tints the underside, design or none: the board's colour picker works on both.
         Assert.Equal(Color.red, materials.deckDesign.color);
         materials.deckDesign.mainTexture = new Texture2D(4, 4);
         materials.Apply(look);
-        Assert.Equal(Color.white, materials.deckDesign.color);
+        Assert.Equal(Color.red, materials.deckDesign.color);
         Assert.All(rider.Parts.newHoodie.GetComponent<RiderPart>()!.renderers.Where(r => r.name.Contains("Sleeve")),
             r => Assert.Same(shirt, r.sharedMaterial));
     }

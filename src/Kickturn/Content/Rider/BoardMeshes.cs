@@ -22,27 +22,47 @@ public static class BoardMeshes
     private static readonly Color Shade = new(0.72f, 0.72f, 0.75f);
     private static readonly Color Deep = new(0.5f, 0.5f, 0.55f);
 
+    /// <summary>
+    /// The outline and kicks of one deck. <see cref="Street"/> is the deck the riding code measures (pop, tail,
+    /// the rag doll's board); the others differ only in looks, on the same trucks.
+    /// </summary>
+    public readonly record struct DeckShape(float length, float width, float noseKick, float tailKick, float noseRound, float tailRound, float noseWidth);
+
+    public static readonly DeckShape Street = new(Length, Width, KickAngle, KickAngle, 0.1f, 0.1f, 1f);
+    public static readonly DeckShape Cruiser = new(0.76f, 0.225f, 6f, 10f, 0.14f, 0.12f, 1f);
+    /// <summary>Wide at the back, narrowing to a pointed nose, with only the tail kicked.</summary>
+    public static readonly DeckShape Oldschool = new(0.8f, 0.245f, 3f, 21f, 0.2f, 0.07f, 0.7f);
+
+    /// <summary>The deck shapes in the order of the board shape items.</summary>
+    public static readonly IReadOnlyList<DeckShape> Shapes = [Street, Cruiser, Oldschool];
+
     /// <summary>Height of the deck's top above its middle at <paramref name="z"/> along and <paramref name="x"/> across.</summary>
-    public static float TopHeight(float x, float z)
+    public static float TopHeight(float x, float z) => TopHeight(Street, x, z);
+
+    private static float TopHeight(DeckShape d, float x, float z)
     {
         float k = MathF.Max(0f, MathF.Abs(z) - KickStart);
         // A short round bend into a straight kick.
         const float bend = 0.05f;
-        float tan = MathF.Tan(KickAngle * Mathf.Deg2Rad);
+        float tan = MathF.Tan((z > 0f ? d.noseKick : d.tailKick) * Mathf.Deg2Rad);
         float rise = k < bend ? tan * k * k / (2f * bend) : tan * (k - bend * 0.5f);
-        float u = Mathf.Clamp(x / (Width * 0.5f), -1f, 1f);
+        float u = Mathf.Clamp(x / (d.width * 0.5f), -1f, 1f);
         return rise + Concave * u * u * (1f - MathF.Min(1f, k / 0.06f) * 0.7f);
     }
 
     /// <summary>Half the deck's width at <paramref name="z"/>: parallel in the middle, round at the ends.</summary>
-    public static float HalfWidth(float z)
+    public static float HalfWidth(float z) => HalfWidth(Street, z);
+
+    private static float HalfWidth(DeckShape d, float z)
     {
-        const float round = 0.1f;
-        float straight = Length * 0.5f - round;
+        float round = z > 0f ? d.noseRound : d.tailRound;
+        float straight = d.length * 0.5f - round;
         float a = MathF.Abs(z);
-        if (a <= straight) return Width * 0.5f;
+        // A narrower nose tapers in from the middle.
+        float half = d.width * 0.5f * (z > 0f ? 1f - (1f - d.noseWidth) * MathF.Min(1f, a / straight) : 1f);
+        if (a <= straight) return half;
         float t = MathF.Min(1f, (a - straight) / round);
-        return Width * 0.5f * MathF.Sqrt(MathF.Max(0f, 1f - t * t));
+        return half * MathF.Sqrt(MathF.Max(0f, 1f - t * t));
     }
 
     /// <summary>The local point of the tail's end on its underside (the part that strikes the ground in a pop).</summary>
@@ -51,12 +71,17 @@ public static class BoardMeshes
     /// <summary>Where a wheel meets the ground, at the back (<paramref name="sign"/> −1) or front (+1).</summary>
     public static Vector3 WheelContact(float sign) => new(0f, -RiderRig.DeckTop, sign * TruckZ);
 
-    /// <summary>Builds the board's pieces under <paramref name="board"/>.</summary>
+    /// <summary>The deck of one shape, as pieces of a board shape part (grip on top, the design underneath, the plies round).</summary>
+    internal static void BuildDeck(RiderBody.PartBuilder p, RiderMaterials m, DeckShape shape, string name)
+    {
+        p.Piece("Grip", RiderNames.Board, Deck(shape, DeckFace.Top, name), m.grip);
+        p.Piece("Design", RiderNames.Board, Deck(shape, DeckFace.Bottom, name), m.deckDesign);
+        p.Piece("Plies", RiderNames.Board, Deck(shape, DeckFace.Edge, name), m.plies);
+    }
+
+    /// <summary>Builds the trucks and wheels under <paramref name="board"/> (the deck belongs to the shapes).</summary>
     public static void Build(Transform board, RiderMaterials m)
     {
-        Piece(board, "Grip", Deck(DeckFace.Top), m.grip);
-        Piece(board, "Design", Deck(DeckFace.Bottom), m.deckDesign);
-        Piece(board, "Plies", Deck(DeckFace.Edge), m.deck);
         Mesh truck = Truck();
         Mesh wheel = Wheel();
         foreach (float s in new[] { -1f, 1f })
@@ -84,24 +109,25 @@ public static class BoardMeshes
 
     private enum DeckFace { Top, Bottom, Edge }
 
-    private static float StationZ(int i)
+    private static float StationZ(DeckShape d, int i)
     {
         // Denser toward the kicks, so the bend reads; the last station stops short of a zero width.
         float u = -1f + 2f * i / (Stations - 1);
         float s = MathF.Sign(u) * (1f - MathF.Pow(1f - MathF.Abs(u), 1.6f));
-        return s * (Length * 0.5f - 0.006f);
+        return s * (d.length * 0.5f - 0.006f);
     }
 
-    private static Vector3 DeckPoint(int i, int j, bool top)
+    private static Vector3 DeckPoint(DeckShape d, int i, int j, bool top)
     {
-        float z = StationZ(i);
-        float x = HalfWidth(z) * (-1f + 2f * j / (Columns - 1));
-        float y = TopHeight(x, z) - (top ? 0f : Thickness);
+        float z = StationZ(d, i);
+        float x = HalfWidth(d, z) * (-1f + 2f * j / (Columns - 1));
+        float y = TopHeight(d, x, z) - (top ? 0f : Thickness);
         return new Vector3(x, y, z);
     }
 
-    private static Mesh Deck(DeckFace face)
+    private static Mesh Deck(DeckShape shape, DeckFace face, string name)
     {
+        Vector3 DeckPoint(int i, int j, bool top) => BoardMeshes.DeckPoint(shape, i, j, top);
         var b = new MeshBuilder();
         if (face == DeckFace.Edge)
         {
@@ -122,7 +148,7 @@ public static class BoardMeshes
                 Vector3 outward = new Vector3(mid.x, 0f, mid.z * 0.25f);
                 b.AddPolygonFacing(new[] { a2, a, c, c2 }, outward, Lit);
             }
-            return Smooth(b.ToMesh("DeckPlies"), false);
+            return Smooth(b.ToMesh(name + "Plies"), false);
         }
 
         bool top = face == DeckFace.Top;
@@ -145,7 +171,7 @@ public static class BoardMeshes
                 if (top) { b.AddTriangle(a, c, d); b.AddTriangle(a, d, bb); }
                 else { b.AddTriangle(a, d, c); b.AddTriangle(a, bb, d); }
             }
-        return Smooth(b.ToMesh(top ? "DeckGrip" : "DeckDesign"), true);
+        return Smooth(b.ToMesh(name + (top ? "Grip" : "Design")), true);
     }
 
     private static Mesh Smooth(Mesh m, bool recalculate)

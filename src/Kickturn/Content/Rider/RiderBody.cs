@@ -129,13 +129,17 @@ internal static class RiderBody
             new LoftRing(0.045f, 0.01f, 0.01f, Lit),
             new LoftRing(0.052f, 0f, 0f, Lit),
         }, 6, LoftFrame.Along(new Vector3(0f, -0.035f, 0.03f), new Vector3(0f, -0.6f, 0.8f), Vector3.right));
-        p.Pair("Hand", RiderNames.HandL, RiderNames.HandR, hand.ToMesh("RiderHand"), m.skin);
+        p.Pair("Hand", RiderNames.HandL, RiderNames.HandR, hand.ToMesh("RiderHand"), m.skinLimbs);
     }
 
     // ---- Legs ----
 
-    public static void Pants(PartBuilder p, RiderMaterials m)
+    /// <summary>What sets the trouser variants apart: shorts end above the knee, cargos are baggy with side pockets.</summary>
+    internal readonly record struct PantsStyle(bool shorts, bool cargo);
+
+    public static void Pants(PartBuilder p, RiderMaterials m, PantsStyle style = default)
     {
+        float baggy = style.cargo ? 0.012f : 0f;
         var pelvis = new MeshBuilder();
         pelvis.AddLoft(new[]
         {
@@ -148,16 +152,46 @@ internal static class RiderBody
         p.Piece("Pelvis", RiderNames.Hips, pelvis.ToMesh("RiderPelvis"), m.pants);
 
         var thigh = new MeshBuilder();
+        float hem = style.shorts ? -0.36f : -0.475f;
         thigh.AddLoft(new[]
         {
-            new LoftRing(-0.475f, 0.058f, 0.062f, Seam),
-            new LoftRing(-0.43f, 0.068f, 0.072f, Lit),
-            new LoftRing(-0.25f, 0.08f, 0.084f, Lit, 0f, -0.004f),
-            new LoftRing(-0.08f, 0.08f, 0.084f, Lit, 0f, -0.008f),
+            new LoftRing(hem, 0.062f + baggy, 0.066f + baggy, Seam),
+            new LoftRing(hem + 0.045f, 0.07f + baggy, 0.074f + baggy, Lit),
+            new LoftRing(-0.25f, 0.08f + baggy, 0.084f + baggy, Lit, 0f, -0.004f),
+            new LoftRing(-0.08f, 0.08f + baggy, 0.084f + baggy, Lit, 0f, -0.008f),
             new LoftRing(0.0f, 0.072f, 0.072f, Seam, 0f, -0.008f),
             new LoftRing(0.05f, 0.05f, 0.05f, Deep),
         }, LimbSides, LoftFrame.AlongY(Vector3.zero));
-        p.Pair("Thigh", RiderNames.ThighL, RiderNames.ThighR, thigh.ToMesh("RiderThigh"), m.pants);
+        if (style.cargo)
+        {
+            // A patch pocket on the outside of each thigh (the left and right bones share the mesh, so both sides get one).
+            foreach (float s in new[] { -1f, 1f })
+                thigh.AddTaperedBox(new Vector3(s * (0.09f + baggy), -0.26f, 0.005f), new Vector2(0.022f, 0.075f), new Vector2(0.022f, 0.07f), 0.09f, Seam, Lit);
+        }
+        string thighName = style.cargo ? "RiderThighCargo" : style.shorts ? "RiderThighShort" : "RiderThigh";
+        p.Pair("Thigh", RiderNames.ThighL, RiderNames.ThighR, thigh.ToMesh(thighName), m.pants);
+        if (style.shorts)
+        {
+            // Bare knees and shins below the hem.
+            var knee = new MeshBuilder();
+            knee.AddLoft(new[]
+            {
+                new LoftRing(-0.5f, 0.05f, 0.054f, Seam),
+                new LoftRing(-0.42f, 0.056f, 0.06f, Lit),
+                new LoftRing(-0.34f, 0.058f, 0.06f, Deep),
+            }, LimbSides, LoftFrame.AlongY(Vector3.zero));
+            p.Pair("Knee", RiderNames.ThighL, RiderNames.ThighR, knee.ToMesh("RiderKnee"), m.skinLimbs);
+            var bareShin = new MeshBuilder();
+            bareShin.AddLoft(new[]
+            {
+                new LoftRing(-0.39f, 0.04f, 0.044f, Seam),
+                new LoftRing(-0.22f, 0.048f, 0.052f, Lit),
+                new LoftRing(-0.05f, 0.052f, 0.056f, Lit),
+                new LoftRing(0.04f, 0.05f, 0.054f, Seam),
+            }, LimbSides, LoftFrame.AlongY(Vector3.zero));
+            p.Pair("Shin", RiderNames.ShinL, RiderNames.ShinR, bareShin.ToMesh("RiderBareShin"), m.skinLimbs);
+            return;
+        }
 
         var shin = new MeshBuilder();
         shin.AddLoft(new[]
@@ -171,7 +205,10 @@ internal static class RiderBody
         p.Pair("Shin", RiderNames.ShinL, RiderNames.ShinR, shin.ToMesh("RiderShin"), m.pants);
     }
 
-    public static void Shoes(PartBuilder p, RiderMaterials m)
+    /// <summary>What sets the shoe variants apart: high tops reach over the ankle, two-colour ones carry stripes and a toe cap.</summary>
+    internal readonly record struct ShoeStyle(bool high, bool twoColour);
+
+    public static void Shoes(PartBuilder p, RiderMaterials m, ShoeStyle style = default)
     {
         // Along the foot (+z), rings across x and up y: across = left so the ring's second axis is up.
         LoftFrame along = LoftFrame.Along(Vector3.zero, Vector3.forward, Vector3.left);
@@ -200,16 +237,40 @@ internal static class RiderBody
             new LoftRing(0.2f, 0.042f, 0.009f, Lit, 0f, soleY),
             new LoftRing(0.222f, 0.012f, 0.008f, Seam, 0f, soleY),
         }, LimbSides, along);
-        // A stripe down each side of the upper, in the sole's colour.
+        // A stripe down each side of the upper, in the sole's colour or, on two-colour shoes, their second colour.
+        var stripe = style.twoColour ? new MeshBuilder() : sole;
         foreach (float s in new[] { -1f, 1f })
-            sole.AddBox(new Vector3(s * 0.051f, -0.04f, 0.055f), new Vector3(0.006f, 0.014f, 0.08f));
-        p.Pair("Sole", RiderNames.FootL, RiderNames.FootR, sole.ToMesh("RiderSole"), m.sole);
+            stripe.AddBox(new Vector3(s * 0.051f, -0.04f, 0.055f), new Vector3(0.006f, style.twoColour ? 0.024f : 0.014f, 0.1f));
+        p.Pair("Sole", RiderNames.FootL, RiderNames.FootR, sole.ToMesh(style.twoColour ? "RiderSolePlain" : "RiderSole"), m.sole);
+        if (style.twoColour)
+        {
+            // The toe cap over the front of the upper.
+            stripe.AddLoft(new[]
+            {
+                new LoftRing(0.15f, 0.053f, 0.03f, Seam, 0f, -0.045f),
+                new LoftRing(0.2f, 0.039f, 0.024f, Lit, 0f, -0.052f),
+                new LoftRing(0.222f, 0f, 0f, Lit, 0f, -0.056f),
+            }, LimbSides, along);
+            p.Pair("Stripe", RiderNames.FootL, RiderNames.FootR, stripe.ToMesh("RiderShoeStripe"), m.shoesSecond);
+        }
+        if (style.high)
+        {
+            // The collar round the ankle.
+            var collar = new MeshBuilder();
+            collar.AddLoft(new[]
+            {
+                new LoftRing(-0.03f, 0.05f, 0.058f, Deep, 0f, -0.035f),
+                new LoftRing(0.04f, 0.054f, 0.058f, Lit, 0f, -0.04f),
+                new LoftRing(0.1f, 0.052f, 0.056f, Seam, 0f, -0.04f),
+            }, LimbSides, LoftFrame.AlongY(Vector3.zero) with { capEnd = false });
+            p.Pair("Collar", RiderNames.FootL, RiderNames.FootR, collar.ToMesh("RiderShoeCollar"), style.twoColour ? m.shoesSecond : m.shoes);
+        }
     }
 
     // ---- Tops ----
 
     /// <summary>What sets the chest variants apart.</summary>
-    internal readonly record struct TopStyle(bool hoodUp, bool hoodDown, bool zip, bool stripe);
+    internal readonly record struct TopStyle(bool hoodUp, bool hoodDown, bool zip, bool stripe, bool shortSleeves = false, bool pocket = true, bool twoColour = false);
 
     public static void Top(PartBuilder p, RiderMaterials m, TopStyle style)
     {
@@ -225,12 +286,12 @@ internal static class RiderBody
             new LoftRing(0.2f, 0.138f, 0.094f, Deep),
             new LoftRing(0.26f, 0.115f, 0.08f, Deep),
         }, TorsoSides, LoftFrame.AlongY(Vector3.zero));
-        if (!style.zip)
+        if (style.pocket && !style.zip)
         {
             // The front pocket.
             lower.AddTaperedBox(new Vector3(0f, -0.09f, 0.118f), new Vector2(0.2f, 0.03f), new Vector2(0.15f, 0.026f), 0.12f, Seam, Lit);
         }
-        p.Piece("Belly", RiderNames.Spine, lower.ToMesh("RiderBelly" + (style.zip ? "Zip" : "")), m.shirt);
+        p.Piece("Belly", RiderNames.Spine, lower.ToMesh("RiderBelly" + (style.pocket && !style.zip ? "" : "Plain")), m.shirt);
 
         var upper = new MeshBuilder();
         upper.AddLoft(new[]
@@ -246,27 +307,14 @@ internal static class RiderBody
         }, TorsoSides, LoftFrame.AlongY(Vector3.zero));
         p.Piece("Chest", RiderNames.Chest, upper.ToMesh("RiderChest"), m.shirt);
 
-        var sleeveUpper = new MeshBuilder();
-        sleeveUpper.AddLoft(new[]
+        if (style.shortSleeves)
         {
-            new LoftRing(-0.31f, 0.05f, 0.053f, Seam),
-            new LoftRing(-0.15f, 0.058f, 0.06f, Lit),
-            new LoftRing(-0.02f, 0.066f, 0.066f, Lit),
-            new LoftRing(0.045f, 0.058f, 0.06f, Lit),
-            new LoftRing(0.07f, 0.03f, 0.035f, Seam),
-        }, LimbSides, LoftFrame.AlongY(Vector3.zero));
-        p.Pair("Sleeve", RiderNames.UpperArmL, RiderNames.UpperArmR, sleeveUpper.ToMesh("RiderSleeve"), m.shirt);
-
-        var sleeveFore = new MeshBuilder();
-        sleeveFore.AddLoft(new[]
+            ShortSleeves(p, m);
+        }
+        else
         {
-            new LoftRing(-0.25f, 0.038f, 0.042f, Deep),
-            new LoftRing(-0.235f, 0.044f, 0.048f, Seam),
-            new LoftRing(-0.21f, 0.046f, 0.05f, Lit),
-            new LoftRing(-0.1f, 0.05f, 0.053f, Lit),
-            new LoftRing(0.035f, 0.054f, 0.056f, Seam),
-        }, LimbSides, LoftFrame.AlongY(Vector3.zero));
-        p.Pair("Cuff", RiderNames.ForearmL, RiderNames.ForearmR, sleeveFore.ToMesh("RiderForearm"), m.shirt);
+            LongSleeves(p, m);
+        }
 
         var details = new MeshBuilder();
         if (style.hoodUp)
@@ -285,7 +333,7 @@ internal static class RiderBody
                 new LoftRing(0.095f, 0.197f, 0.128f, Seam),
             }, TorsoSides, LoftFrame.AlongY(Vector3.zero) with { capStart = false, capEnd = false });
         }
-        if (details.VertexCount > 0) p.Piece("Trim", RiderNames.Chest, details.ToMesh("RiderTrim" + (style.stripe ? "Stripe" : "")), m.sole);
+        if (details.VertexCount > 0) p.Piece("Trim", RiderNames.Chest, details.ToMesh("RiderTrim" + (style.stripe ? "Stripe" : "")), style.twoColour ? m.shirtSecond : m.sole);
 
         if (style.zip)
         {
@@ -343,8 +391,67 @@ internal static class RiderBody
                 new LoftRing(0.245f, 0.092f, 0.082f, Lit, 0f, -0.03f),
             }, TorsoSides, f, 0.014f, Inside);
             hood.AddEllipsoid(new Vector3(0f, 0.13f, -0.125f), new Vector3(0.115f, 0.085f, 0.035f), 5, 10, Seam, Lit);
-            p.Piece("HoodDown", RiderNames.Chest, hood.ToMesh("RiderHoodDown"), m.shirt);
+            p.Piece("HoodDown", RiderNames.Chest, hood.ToMesh("RiderHoodDown"), style.twoColour ? m.shirtSecond : m.shirt);
         }
+    }
+
+    private static void LongSleeves(PartBuilder p, RiderMaterials m)
+    {
+        var sleeveUpper = new MeshBuilder();
+        sleeveUpper.AddLoft(new[]
+        {
+            new LoftRing(-0.31f, 0.05f, 0.053f, Seam),
+            new LoftRing(-0.15f, 0.058f, 0.06f, Lit),
+            new LoftRing(-0.02f, 0.066f, 0.066f, Lit),
+            new LoftRing(0.045f, 0.058f, 0.06f, Lit),
+            new LoftRing(0.07f, 0.03f, 0.035f, Seam),
+        }, LimbSides, LoftFrame.AlongY(Vector3.zero));
+        p.Pair("Sleeve", RiderNames.UpperArmL, RiderNames.UpperArmR, sleeveUpper.ToMesh("RiderSleeve"), m.shirt);
+
+        var sleeveFore = new MeshBuilder();
+        sleeveFore.AddLoft(new[]
+        {
+            new LoftRing(-0.25f, 0.038f, 0.042f, Deep),
+            new LoftRing(-0.235f, 0.044f, 0.048f, Seam),
+            new LoftRing(-0.21f, 0.046f, 0.05f, Lit),
+            new LoftRing(-0.1f, 0.05f, 0.053f, Lit),
+            new LoftRing(0.035f, 0.054f, 0.056f, Seam),
+        }, LimbSides, LoftFrame.AlongY(Vector3.zero));
+        p.Pair("Cuff", RiderNames.ForearmL, RiderNames.ForearmR, sleeveFore.ToMesh("RiderForearm"), m.shirt);
+    }
+
+    /// <summary>Short sleeves over the shoulders, bare skin from above the elbow down.</summary>
+    private static void ShortSleeves(PartBuilder p, RiderMaterials m)
+    {
+        var sleeve = new MeshBuilder();
+        sleeve.AddLoft(new[]
+        {
+            new LoftRing(-0.15f, 0.06f, 0.062f, Seam),
+            new LoftRing(-0.1f, 0.064f, 0.066f, Lit),
+            new LoftRing(-0.02f, 0.068f, 0.068f, Lit),
+            new LoftRing(0.045f, 0.06f, 0.062f, Lit),
+            new LoftRing(0.07f, 0.03f, 0.035f, Seam),
+        }, LimbSides, LoftFrame.AlongY(Vector3.zero));
+        p.Pair("Sleeve", RiderNames.UpperArmL, RiderNames.UpperArmR, sleeve.ToMesh("RiderShortSleeve"), m.shirt);
+
+        var arm = new MeshBuilder();
+        arm.AddLoft(new[]
+        {
+            new LoftRing(-0.31f, 0.038f, 0.041f, Seam),
+            new LoftRing(-0.2f, 0.044f, 0.047f, Lit),
+            new LoftRing(-0.1f, 0.05f, 0.052f, Deep),
+        }, LimbSides, LoftFrame.AlongY(Vector3.zero));
+        p.Pair("Arm", RiderNames.UpperArmL, RiderNames.UpperArmR, arm.ToMesh("RiderBareArm"), m.skinLimbs);
+
+        var forearm = new MeshBuilder();
+        forearm.AddLoft(new[]
+        {
+            new LoftRing(-0.25f, 0.028f, 0.032f, Deep),
+            new LoftRing(-0.2f, 0.034f, 0.038f, Lit),
+            new LoftRing(-0.1f, 0.04f, 0.043f, Lit),
+            new LoftRing(0.035f, 0.042f, 0.044f, Seam),
+        }, LimbSides, LoftFrame.AlongY(Vector3.zero));
+        p.Pair("Cuff", RiderNames.ForearmL, RiderNames.ForearmR, forearm.ToMesh("RiderBareForearm"), m.skinLimbs);
     }
 
     public static void Hat(PartBuilder p, RiderMaterials m)

@@ -22,7 +22,13 @@ public sealed class RiderPart : Behaviour
 
     internal void SetRenderers(bool on)
     {
+        // The pieces hang on bones, outside this object: a hidden part's pieces are made inactive too, so the
+        // renderer never visits them and a large wardrobe costs nothing per frame.
         foreach (MeshRenderer r in renderers)
-            if (r is not null && !r.IsDestroyed) r.enabled = on;
+        {
+            if (r is null || r.IsDestroyed) continue;
+            r.enabled = on;
+            r.gameObject.SetActive(on);
+        }
     }
 }

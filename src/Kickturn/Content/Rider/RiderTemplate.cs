@@ -48,9 +48,8 @@ public static class RiderTemplate
         RiderModel body = RiderModel.Build(model, materials);
         Dictionary<string, Transform> bones = body.bones;
 
-        // Hidden until the player picks them.
-        foreach (GameObject optional in new[] { body.newHoodie, body.shirt, body.shirt2, body.hat })
-            optional.GetComponent<RiderPart>()!.Show(false);
+        // The first item of every category until the player picks others.
+        body.ShowDefaults();
 
         // The template stands in the riding pose, so it looks right before the animator's first frame.
         RiderPoser.Apply(bones, RiderClips.Ride());
