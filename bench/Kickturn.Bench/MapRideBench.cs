@@ -3,10 +3,10 @@ using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Kickturn.Bench;
 
-/// <summary>Headless frames per second and allocations while a scripted rider skates map 1.</summary>
+/// <summary>Headless frames per second and allocations while a scripted rider skates a built-in map (map 1 unless told).</summary>
 public static class MapRideBench
 {
-    public static void Run(TextWriter output, int frames = 20000)
+    public static void Run(TextWriter output, int frames = 20000, int map = 1)
     {
         bool echo = Debug.EchoToConsole;
         Debug.EchoToConsole = false;
@@ -17,12 +17,12 @@ public static class MapRideBench
             using var host = new HeadlessHost();
             GameSetup.RegisterScenes();
             host.Engine.LoadSceneNow(0);
-            RunLauncher.StartRun(1, 2);
+            RunLauncher.StartRun(map, 2);
             host.Run(120);
             PlayerScript? rider = GameObject.FindObjectOfType<PlayerScript>();
             if (rider is null)
             {
-                output.WriteLine("map 1 ride: no rider spawned");
+                output.WriteLine($"map {map} ride: no rider spawned");
                 return;
             }
 
@@ -83,7 +83,7 @@ public static class MapRideBench
             watch.Stop();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             int bailCount = (manager?.FallenDownTimes ?? 0) - bailsBefore;
-            output.WriteLine($"map 1 ride: headless {frames / watch.Elapsed.TotalSeconds:F0} frames/s, " +
+            output.WriteLine($"map {map} ride: headless {frames / watch.Elapsed.TotalSeconds:F0} frames/s, " +
                              $"{(double)(allocated - bailBytes) / Math.Max(1, frames - bailFrames):F1} bytes allocated per riding frame " +
                              $"(targets: ≥ 20000 frames/s, 0 bytes), all of it on {allocatingFrames} frames with an event (a trick's name and points, a landing, a pushed prop, a tumbling rag doll's contacts); " +
                              $"{bailCount} bails, each allocating " +
