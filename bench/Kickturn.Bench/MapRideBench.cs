@@ -3,12 +3,12 @@ using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Kickturn.Bench;
 
-/// <summary>Headless frames per second and allocations while a scripted rider skates map 1.</summary>
+/// <summary>Headless frames per second and allocations while a scripted rider skates a built-in map (map 1 unless told).</summary>
 public static class MapRideBench
 {
-    /// <summary>Rides map 1 for <paramref name="frames"/> frames; <paramref name="extraStatics"/> catalogue pieces are
+    /// <summary>Rides map <paramref name="map"/> for <paramref name="frames"/> frames; <paramref name="extraStatics"/> catalogue pieces are
     /// first placed in a grid outside the park, to show what static pieces cost a step when nothing touches them.</summary>
-    public static void Run(TextWriter output, int frames = 20000, int extraStatics = 0)
+    public static void Run(TextWriter output, int frames = 20000, int extraStatics = 0, int map = 1)
     {
         bool echo = Debug.EchoToConsole;
         Debug.EchoToConsole = false;
@@ -19,13 +19,13 @@ public static class MapRideBench
             using var host = new HeadlessHost();
             GameSetup.RegisterScenes();
             host.Engine.LoadSceneNow(0);
-            RunLauncher.StartRun(1, 2);
+            RunLauncher.StartRun(map, 2);
             host.Run(120);
             if (extraStatics > 0) StaticPieces.AddOutsideThePark(extraStatics);
             PlayerScript? rider = GameObject.FindObjectOfType<PlayerScript>();
             if (rider is null)
             {
-                output.WriteLine("map 1 ride: no rider spawned");
+                output.WriteLine($"map {map} ride: no rider spawned");
                 return;
             }
 
@@ -86,7 +86,7 @@ public static class MapRideBench
             watch.Stop();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             int bailCount = (manager?.FallenDownTimes ?? 0) - bailsBefore;
-            string label = extraStatics > 0 ? $"map 1 ride with {extraStatics} extra static pieces" : "map 1 ride";
+            string label = extraStatics > 0 ? $"map {map} ride with {extraStatics} extra static pieces" : $"map {map} ride";
             output.WriteLine($"{label}: headless {frames / watch.Elapsed.TotalSeconds:F0} frames/s, " +
                              $"{(double)(allocated - bailBytes) / Math.Max(1, frames - bailFrames):F1} bytes allocated per riding frame " +
                              $"(targets: ≥ 20000 frames/s, 0 bytes), all of it on {allocatingFrames} frames with an event (a trick's name and points, a landing, a pushed prop, a tumbling rag doll's contacts); " +

@@ -24,3 +24,11 @@ if (only is "all" or "statics")
 if (only is "all" or "skate") SkateRideBench.Run(o, rideFrames);
 if (only is "all" or "startup" or "window") StartupBench.Run(o);
 if (only is "all" or "map1" or "window") DesktopFpsBench.Run(o, "map 1", new[] { "--map", "1", "--mode", "2", "--scenario", "bench-ride" });
+// Every other built-in map: the headless ride and the window's figures at both qualities.
+if (only is "all" or "maps")
+    foreach (Kickturn.GameSetup.MapScene map in Kickturn.GameSetup.Maps.Where(m => m.BuildIndex != 1))
+    {
+        MapRideBench.Run(o, rideFrames, map: map.BuildIndex);
+        string index = map.BuildIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        DesktopFpsBench.Run(o, "map " + index, new[] { "--map", index, "--mode", "2", "--scenario", "bench-ride" });
+    }

@@ -8,7 +8,7 @@ namespace Kickturn;
 public static class GameSetup
 {
     /// <summary>Maps 1 … this are the built-in maps; a scene beyond them is played as free skating.</summary>
-    public const int BuiltInMapCount = 3;
+    public const int BuiltInMapCount = 10;
 
     /// <summary>The engine demo park, for looking at the engine in the window (<c>--scene 50</c>).</summary>
     public const int DemoSceneIndex = 50;
@@ -22,6 +22,7 @@ public static class GameSetup
         new(Map1.BuildIndex, "Map 1", Map1.Build),
         new(Map2.BuildIndex, "Map 2", Map2.Build),
         new(Map3.BuildIndex, "Map 3", Map3.Build),
+        .. PlannedMaps.All.Select(static p => new MapScene(p.BuildIndex, "Map " + p.BuildIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), p.Build)),
     ];
 
     /// <summary>True when <paramref name="buildIndex"/> is one of the built-in maps (not the menu or a developer scene).</summary>

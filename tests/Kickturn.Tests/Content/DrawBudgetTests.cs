@@ -46,7 +46,21 @@ public sealed class DrawBudgetTests
         { 1, 24_000, 64, 60 },
         { 2, 16_000, 60, 58 },
         { 3, 28_000, 58, 52 },
+        { 4, 12_000, 59, 55 },
+        { 5, 17_000, 58, 54 },
+        { 6, 15_500, 60, 58 },
+        { 7, 10_500, 55, 53 },
+        { 8, 13_000, 59, 56 },
+        { 9, 15_000, 55, 53 },
+        { 10, 16_500, 56, 53 },
     };
+
+    [Fact]
+    public void Every_built_in_map_has_a_budget()
+    {
+        var budgeted = Budgets.Select(row => (int)row[0]).ToHashSet();
+        Assert.All(GameSetup.Maps, m => Assert.Contains(m.BuildIndex, budgeted));
+    }
 
     [Theory]
     [MemberData(nameof(Budgets))]

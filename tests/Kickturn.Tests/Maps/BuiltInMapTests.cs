@@ -4,7 +4,7 @@ using Kickturn.Platform.Headless;
 
 namespace Kickturn.Tests.Maps;
 
-/// <summary>Maps 2 and 3 as the rider meets them, built into a headless scene: spawn, pieces, grind lines, walls, a floor under the world.</summary>
+/// <summary>The built-in maps as the rider meets them, built into a headless scene: spawn, pieces, grind lines, walls, a floor under the world.</summary>
 public sealed class BuiltInMapTests : IDisposable
 {
     private const int SolidMask = (1 << Layers.Ramps) | (1 << Layers.Walls) | (1 << Layers.Default);
@@ -192,18 +192,18 @@ public sealed class BuiltInMapTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
+    [MemberData(nameof(MapCase.NewMaps), MemberType = typeof(MapCase))]
     public void EachMapHasItsOwnSunSkyAndRampTextures(int index)
     {
         Load(index);
         RenderSettingsData s = SceneManager.GetActiveScene().renderSettings;
-        MapMood mood = index == 2 ? Map2.Mood : Map3.Mood;
+        MapPlan? plan = PlannedMaps.Of(index);
+        MapMood mood = plan?.Mood ?? (index == 2 ? Map2.Mood : Map3.Mood);
         Assert.NotNull(s.sun);
         Assert.True(Vector3.Angle(mood.SunDirection, s.sun!.direction) < 0.1f);
         Assert.Equal(mood.SkyTop, s.skyTopColor);
         Assert.True(RenderSettings.fog);
-        int pair = index == 2 ? Map2.RampTexturePair : Map3.RampTexturePair;
+        int pair = plan?.RampTexturePair ?? (index == 2 ? Map2.RampTexturePair : Map3.RampTexturePair);
         Assert.Same(ParkMaterials.Shared.RampTextures[2 * pair], ParkMaterials.Shared.Ramp1Mat.mainTexture);
         Assert.Same(ParkMaterials.Shared.RampTextures[2 * pair + 1], ParkMaterials.Shared.Ramp2Mat.mainTexture);
     }

@@ -10,18 +10,14 @@ namespace Kickturn.Tests.Maps;
 /// </summary>
 public sealed class EdgeGapTests
 {
-    public static TheoryData<int> Maps => new(1, 2, 3);
+    public static TheoryData<int> Maps => MapCase.AllMaps;
 
     [Theory]
     [MemberData(nameof(Maps))]
     public void EveryPieceAtTheEdgeIsFlushWithItOrAMetreAway(int map)
     {
-        (PiecePlacement[] pieces, float hx, float hz) = map switch
-        {
-            1 => (Map1Layout.Pieces, Map1Layout.HalfX, Map1Layout.HalfZ),
-            2 => (Map2Layout.Pieces, Map2Layout.HalfX, Map2Layout.HalfZ),
-            _ => (Map3Layout.Pieces, Map3Layout.HalfX, Map3Layout.HalfZ),
-        };
+        MapCase m = MapCase.Of(map);
+        (PiecePlacement[] pieces, float hx, float hz) = (m.Pieces, m.HalfX, m.HalfZ);
         foreach (PiecePlacement p in pieces)
         {
             MapShell.Area a = MapShell.Footprint(p);

@@ -16,15 +16,21 @@ public sealed class HandrailGapTests
         { 1, Map1Layout.RailKinked.Name },
         { 2, Map2Layout.HandrailEast.Name },
         { 2, Map2Layout.HandrailWest.Name },
+        { 6, Map6.HandrailEast.Name },
+        { 6, Map6.HandrailWest.Name },
+        { 6, Map6.Handrail.Name },
+        { 9, Map9.Handrail.Name },
     };
 
     [Theory]
     [MemberData(nameof(Handrails))]
     public void TheGapBetweenAHandrailAndItsStairsFitsTheRidersBody(int map, string rail)
     {
-        PiecePlacement[] pieces = map == 1 ? Map1Layout.Pieces : Map2Layout.Pieces;
+        PiecePlacement[] pieces = MapCase.Of(map).Pieces;
         PiecePlacement bar = pieces.Single(p => p.Name == rail);
-        MapShell.Area steps = MapShell.Footprint(pieces.Single(p => p.Name == "Stairs"));
+        // The stairs the bar runs beside: the nearest set.
+        MapShell.Area steps = pieces.Where(p => p.PieceId == PieceIds.Stairs).Select(MapShell.Footprint)
+            .MinBy(a => MathF.Abs((a.MinX + a.MaxX) / 2f - bar.Position.x) + MathF.Abs((a.MinZ + a.MaxZ) / 2f - bar.Position.z));
         // The bars run along z beside the steps: the gap is across x, from the steps' nearer side to the bar's surface.
         float x = bar.Position.x;
         float radius = bar.Definition.Parts.Select(p => p.Shape).OfType<RailShape>().Single().Radius;

@@ -11,13 +11,12 @@ public sealed class MapPictureTests
     {
         1 => (Map1.Mood, ParkMaterials.Shared.Concrete),
         2 => (Map2.Mood, Map2Scenery.Items[0].Material),
-        _ => (Map3.Mood, Map3Scenery.Items[0].Material),
+        3 => (Map3.Mood, Map3Scenery.Items[0].Material),
+        _ => (PlannedMaps.Of(map)!.Mood, PlannedMaps.Of(map)!.Scenery()[0].Material),
     };
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
+    [MemberData(nameof(MapCase.AllMaps), MemberType = typeof(MapCase))]
     public void ThePictureShowsTheParkFloorBelowAndTheSkyAbove(int map)
     {
         Texture2D picture = MapPictures.For(map)!;
@@ -25,6 +24,10 @@ public sealed class MapPictureTests
         Assert.Equal((MapPictures.Width, MapPictures.Height), (picture.width, picture.height));
         (MapMood mood, Material groundMaterial) = Of(map);
         Color ground = MapPicture.SurfaceColour(groundMaterial, 0);
+        // Under a coloured sun and sky the floor takes on their tint: its colour as the mood lights it.
+        float sunOnFloor = MathF.Max(0f, -mood.SunDirection.y) * mood.SunIntensity;
+        Color light = mood.SunColor * sunOnFloor + mood.AmbientSky;
+        var litGround = new Color(ground.r * light.r, ground.g * light.g, ground.b * light.b);
 
         // Not blank: many different colours.
         var distinct = new HashSet<(byte, byte, byte)>();
@@ -35,7 +38,7 @@ public sealed class MapPictureTests
         int floorLike = 0, lower = 0;
         for (int y = 0; y < picture.height / 2; y++)
             for (int x = 0; x < picture.width; x += 2, lower++)
-                if (SameHue(picture.GetPixel(x, y), ground, 0.06f)) floorLike++;
+                if (SameHue(picture.GetPixel(x, y), ground, 0.06f) || SameHue(picture.GetPixel(x, y), litGround, 0.06f)) floorLike++;
         Assert.True(floorLike > lower / 2, $"{floorLike} of {lower} lower pixels look like the floor");
 
         // The top row is sky: between the horizon's and the zenith's colour.

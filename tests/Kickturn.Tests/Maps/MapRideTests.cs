@@ -5,14 +5,22 @@ using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Maps;
 
-/// <summary>Riding maps 2 and 3 with the run manager's rider, real probes and physics.</summary>
+/// <summary>Riding the built-in maps with the run manager's rider, real probes and physics.</summary>
 public sealed class MapRideTests
 {
+    public static TheoryData<int, int> MapsAndModes
+    {
+        get
+        {
+            var data = new TheoryData<int, int>();
+            for (int map = 2; map <= 10; map++)
+                foreach (int mode in new[] { 0, 2 }) data.Add(map, mode);
+            return data;
+        }
+    }
+
     [Theory]
-    [InlineData(2, 0)]
-    [InlineData(2, 2)]
-    [InlineData(3, 0)]
-    [InlineData(3, 2)]
+    [MemberData(nameof(MapsAndModes))]
     public void TheRiderSpawnsAndPushesAwayWithoutABail(int map, int mode)
     {
         using var ride = new RideFixture(map, mode);
@@ -31,11 +39,16 @@ public sealed class MapRideTests
         if (mode == 0) Assert.True(ride.Manager.TimeLeft < 149f, "the clock does not run");
     }
 
-    public static TheoryData<int, float> WallShots => new()
+    public static TheoryData<int, float> WallShots
     {
-        { 2, 0f }, { 2, 90f }, { 2, 180f }, { 2, 270f },
-        { 3, 0f }, { 3, 90f }, { 3, 180f }, { 3, 270f },
-    };
+        get
+        {
+            var data = new TheoryData<int, float>();
+            for (int map = 2; map <= 10; map++)
+                foreach (float heading in new[] { 0f, 90f, 180f, 270f }) data.Add(map, heading);
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(WallShots))]

@@ -16,6 +16,8 @@ public sealed class ParkEdgeWallRideTests
         { 1, Map1Layout.HalfZ, -16f },
         { 2, Map2Layout.HalfZ, -4f },
         { 3, Map3Layout.HalfZ, -16f },
+        { 4, Map4.HalfZ, -16f }, { 5, Map5.HalfZ, -16f }, { 6, Map6.HalfZ, -16f }, { 7, Map7.HalfZ, -16f },
+        { 8, Map8.HalfZ, -16f }, { 9, Map9.HalfZ, -16f }, { 10, Map10.HalfZ, -16f },
     };
 
     [Theory]

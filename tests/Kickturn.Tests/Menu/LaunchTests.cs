@@ -80,10 +80,10 @@ public sealed class LaunchTests
     {
         using var rig = new MenuRig();
         MenuScript menu = rig.Menu;
-        menu.LoadMap(9);
+        menu.LoadMap(12);
         rig.Host.Run(2);
         Assert.False(menu.ShowLoad);
-        Assert.Contains(Debug.RecentLines(), l => l.Contains("Map 9 is not in the build"));
+        Assert.Contains(Debug.RecentLines(), l => l.Contains("Map 12 is not in the build"));
         Assert.True(menu);
         Assert.Equal(0, SceneManager.GetActiveScene().buildIndex);
         Assert.Null(GameObject.Find("MenuToMapPfb(Clone)"));

@@ -31,6 +31,32 @@ public sealed class MainScreenTests
         Assert.Equal(locked ? 0 : map + 1, SceneManager.GetActiveScene().buildIndex);
     }
 
+    [Fact]
+    public void A_level_4_player_paging_through_all_ten_maps_sees_each_locked_one_with_its_unlock_level()
+    {
+        using var rig = new MenuRig(() => StoredSettings.SetInt(SettingKeys.AccPoints, MenuRig.XpForLevel(4)));
+        MenuScript menu = rig.Menu;
+        Assert.Equal(GameSetup.BuiltInMapCount, menu.MapCount);
+        string[] expected =
+        {
+            "Highscore: 0", "Highscore: 0", "Unlocked at level 6", "Unlocked at level 9", "Unlocked at level 12",
+            "Unlocked at level 15", "Unlocked at level 18", "Unlocked at level 21", "Unlocked at level 24", "Unlocked at level 26",
+        };
+        var seen = new List<string>();
+        for (int map = 0; map < expected.Length; map++)
+        {
+            Assert.Equal(map, menu.ShownMap);
+            seen.Add(menu.HighScoreText);
+            bool locked = map >= 2;
+            Assert.Equal(locked, rig.Picture("MapLocked") is not null);
+            Assert.Equal(!locked, rig.Gui.Find("Play Map")!.Value.Enabled);
+            Assert.NotNull(rig.Picture("Map" + (map + 1)));
+            if (map + 1 < expected.Length) rig.ClickNth(">", 0);
+        }
+        Assert.Equal(expected, seen);
+        Assert.False(rig.Buttons(">")[0].Enabled);
+    }
+
     public static TheoryData<int, int, int, int, string> HighScoreLines => new()
     {
         // stored timed best, stored S-K-A-T-E best, mode, level index, line
@@ -80,7 +106,6 @@ public sealed class MainScreenTests
 
         rig.ClickNth(">", 0);
         Assert.Equal(2, menu.ShownMap);
-        Assert.False(rig.Buttons(">")[0].Enabled);
         for (int mode = 1; mode >= 0; mode--)
         {
             Assert.Equal("Unlocked at level 6", menu.HighScoreText);
@@ -147,12 +172,13 @@ public sealed class MainScreenTests
     {
         using var rig = new MenuRig(() =>
         {
-            StoredSettings.SetInt(SettingKeys.LastPlayedMap, 7);
+            // The ten maps are shown as 0 … 9.
+            StoredSettings.SetInt(SettingKeys.LastPlayedMap, 10);
             StoredSettings.SetInt(SettingKeys.LastPlayedMode, -3);
         });
         Assert.Equal(0, rig.Menu.ShownMap);
         Assert.Equal(0, rig.Menu.CurrentGameMode);
-        Assert.Contains(Debug.RecentLines(), l => l.Contains("last map 7"));
+        Assert.Contains(Debug.RecentLines(), l => l.Contains("last map 10"));
         Assert.Equal("Highscore: 0", rig.Menu.HighScoreText);
     }
 }

@@ -15,7 +15,8 @@ public sealed class MenuPicturePainterTests
         menu.TrickListText = menu.GrindListText = null;
 
         var painted = new List<string>();
-        string[] Missing() => Enumerable.Range(0, 3).Where(i => ReferenceEquals(menu.MapTextures[i], MenuMapPictures.Waiting)).Select(i => "map " + i)
+        int maps = menu.MapTextures.Length;
+        string[] Missing() => Enumerable.Range(0, maps).Where(i => ReferenceEquals(menu.MapTextures[i], MenuMapPictures.Waiting)).Select(i => "map " + i)
             .Concat(menu.TrickListText is null ? new[] { "trick list" } : Array.Empty<string>())
             .Concat(menu.GrindListText is null ? new[] { "grind list" } : Array.Empty<string>()).ToArray();
         string[] before = Missing();
@@ -24,11 +25,14 @@ public sealed class MenuPicturePainterTests
             string[] after = Missing();
             painted.Add(string.Join("+", before.Except(after)));
             before = after;
-            Assert.True(painted.Count <= 5, string.Join(", ", painted));
+            Assert.True(painted.Count <= maps + 2, string.Join(", ", painted));
         }
 
-        Assert.Equal(new[] { "map 2", "map 0", "map 1", "trick list", "grind list" }, painted);
-        Assert.Equal(new[] { "Map1", "Map2", "Map3" }, menu.MapTextures.Select(t => t.name));
+        // The shown map, then the others in order, then the two lists.
+        string[] expected = new[] { "map 2" }.Concat(Enumerable.Range(0, maps).Where(i => i != 2).Select(i => "map " + i))
+            .Concat(new[] { "trick list", "grind list" }).ToArray();
+        Assert.Equal(expected, painted);
+        Assert.Equal(Enumerable.Range(1, maps).Select(i => "Map" + i), menu.MapTextures.Select(t => t.name));
     }
 
     [Fact]
@@ -42,8 +46,8 @@ public sealed class MenuPicturePainterTests
         painter.enabled = true;
 
         rig.Host.Step();
-        Assert.Equal(2, menu.MapTextures.Count(t => ReferenceEquals(t, MenuMapPictures.Waiting)));
-        rig.Host.Run(6);
+        Assert.Equal(menu.MapTextures.Length - 1, menu.MapTextures.Count(t => ReferenceEquals(t, MenuMapPictures.Waiting)));
+        rig.Host.Run(menu.MapTextures.Length + 3);
 
         Assert.DoesNotContain(menu.MapTextures, t => ReferenceEquals(t, MenuMapPictures.Waiting));
         Assert.NotNull(menu.TrickListText);

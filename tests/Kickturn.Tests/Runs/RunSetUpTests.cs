@@ -74,7 +74,7 @@ public sealed class RunSetUpTests
     }
 
     [Theory]
-    [InlineData(5, 0)]
+    [InlineData(12, 0)]
     [InlineData(0, 2)]
     [InlineData(1, 3)]
     [InlineData(1, -1)]

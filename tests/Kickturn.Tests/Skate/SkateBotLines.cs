@@ -16,7 +16,7 @@ public sealed class SkateBotLines
 
     public SkateBotLines(ITestOutputHelper output) => _output = output;
 
-    public static TheoryData<int> Maps => new(1, 2, 3);
+    public static TheoryData<int> Maps => Kickturn.Tests.Maps.MapCase.AllMaps;
 
     [Theory]
     [MemberData(nameof(Maps))]

@@ -10,7 +10,7 @@ public sealed class SkateScenarioTests
     public void EveryBotLineIsANamedScenarioAndTheBailsRideLosesTheGame()
     {
         Assert.IsType<SkateBotRide>(ScenarioRegistry.Find("skate-m2-s3-t5"));
-        Assert.Equal(3 * 4 * 5, ScenarioRegistry.Names.Count(n => n.StartsWith("skate-m", StringComparison.Ordinal)));
+        Assert.Equal(GameSetup.BuiltInMapCount * 4 * 5, ScenarioRegistry.Names.Count(n => n.StartsWith("skate-m", StringComparison.Ordinal)));
 
         using var ride = new RideFixture(map: 1, mode: 1);
         ScenarioDriver.Begin(ScenarioRegistry.Find("skate-bails")!, ride.Input);

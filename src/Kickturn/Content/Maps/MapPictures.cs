@@ -13,7 +13,7 @@ public static class MapPictures
 
     private static readonly PaintedByKey s_pictures = new(Paint);
 
-    /// <summary>The picture of map <paramref name="buildIndex"/> (1–3); null, with a warning, for any other.</summary>
+    /// <summary>The picture of map <paramref name="buildIndex"/> (1–10); null, with a warning, for any other.</summary>
     public static Texture2D? For(int buildIndex) => s_pictures.Texture(buildIndex);
 
     /// <summary>The painting of map <paramref name="buildIndex"/>, to read pixels from (as <see cref="For"/>, shared by every engine).</summary>
@@ -39,6 +39,8 @@ public static class MapPictures
             Overlooking(Map2Layout.HalfX, Map2Layout.HalfZ)),
         Map3.BuildIndex => (Pieces(Map3Layout.Pieces.Concat(Map3Layout.Props)).Concat(Scenery(Map3Scenery.Items)), Map3.Mood, Map3.RampTexturePair,
             Overlooking(Map3Layout.HalfX, Map3Layout.HalfZ)),
+        _ when PlannedMaps.Of(buildIndex) is { } plan => (Pieces(plan.Pieces.Concat(plan.Props)).Concat(Scenery(plan.PictureItems)), plan.Mood, plan.RampTexturePair,
+            Overlooking(plan.HalfX, plan.HalfZ)),
         _ => null,
     };
 

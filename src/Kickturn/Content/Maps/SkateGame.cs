@@ -14,7 +14,7 @@ public static class SkateGame
         Map1.BuildIndex => Map1Skate.Spots,
         Map2.BuildIndex => Map2Skate.Spots,
         Map3.BuildIndex => Map3Skate.Spots,
-        _ => null,
+        _ => PlannedMaps.Of(sceneIndex)?.SkateSpots,
     };
 
     /// <summary>True when the map can be played in the S-K-A-T-E game.</summary>

@@ -33,4 +33,10 @@ public static class PieceIds
     public const string BowlCorner = "bowl-corner-340";
     public const string Bench = "bench";
     public const string Planter = "planter";
+    public const string Kicker140 = "kicker-140";
+    public const string RailLong = "rail-long";
+    public const string Barrier = "barrier";
+    public const string GrindBox = "grind-box";
+    public const string RoughBank = "bank-rough-150";
+    public const string PoolQuarter = "quarter-pool-150";
 }

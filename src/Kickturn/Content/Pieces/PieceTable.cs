@@ -55,6 +55,16 @@ internal static class PieceTable
         Corner(PieceIds.BowlCorner, "Bowl corner 3.4 m", radius: 3.0f, height: 3.4f, deck: 2.5f),
         Bench(PieceIds.Bench, "Bench", length: 2.4f),
         Planter(PieceIds.Planter, "Planter", width: 3f, depth: 1.6f),
+        // Added after the first pieces so that stored kinds keep their meaning.
+        Kicker(PieceIds.Kicker140, "Kicker 1.4 m", radius: 4.2f, height: 1.4f, width: 3.2f),
+        Rail(PieceIds.RailLong, "Long flat rail", "Long", new[] { new Vector2(-4f, 0.35f), new Vector2(4f, 0.35f) }, below: 0.25f),
+        // A road barrier: too tall to roll onto, ground along its top from an ollie.
+        Block(PieceIds.Barrier, "Concrete barrier", PieceCategory.Boxes, width: 0.5f, length: 4f, height: 0.75f, ConcreteSurfaces, Layers.Ramps, along: true,
+            grinds: new[] { GrindLine.Between(new Vector3(-2f, 0.75f, 0f), new Vector3(2f, 0.75f, 0f), 0.2f, halfWidth: 0.6f, below: 0.35f, above: 0.35f) }),
+        Block(PieceIds.GrindBox, "Grind box", PieceCategory.Boxes, width: 0.8f, length: 5f, height: 0.4f, LedgeSurfaces, Layers.Ramps, along: true, metalEdges: true,
+            grinds: new[] { GrindLine.Between(new Vector3(-2.5f, 0.4f, 0f), new Vector3(2.5f, 0.4f, 0f), 0.2f, halfWidth: 0.7f, below: 0.3f, above: 0.35f) }),
+        Bank(PieceIds.RoughBank, "Rough concrete bank 1.5 m", length: 3.5f, height: 1.5f, width: 6f, deck: 1.2f, ConcreteSurfaces),
+        QuarterPipe(PieceIds.PoolQuarter, "Pool wall 1.5 m with block coping", radius: 2.2f, height: 1.5f, width: 8f, deck: 1.5f, surfaces: ConcreteSurfaces),
     };
 
     private const float RailRadius = 0.03f;
@@ -110,11 +120,12 @@ internal static class PieceTable
             Array.Empty<CopingLine>(), Array.Empty<PieceVolume>());
 
     /// <summary>A quarter pipe; from 2 m up its deck gets railings at the back and sides.</summary>
-    private static PieceDefinition QuarterPipe(string id, string name, float radius, float height, float width, float deck, bool railings = true)
+    private static PieceDefinition QuarterPipe(string id, string name, float radius, float height, float width, float deck, bool railings = true,
+        PieceSurface[]? surfaces = null)
     {
         var shape = new TransitionShape(radius, height, width, deck);
         float half = shape.Depth / 2f;
-        var parts = new List<PiecePart> { new("Ramp", shape, RampSurfaces, Layers.Ramps, new Vector3(0f, 0f, -half)) };
+        var parts = new List<PiecePart> { new("Ramp", shape, surfaces ?? RampSurfaces, Layers.Ramps, new Vector3(0f, 0f, -half)) };
         if (railings && height >= 2f) parts.AddRange(DeckRailings(width, height, shape.FaceDepth - half, half, back: true));
         return new PieceDefinition(id, name, PieceCategory.QuarterPipes, Cells(width), Cells(shape.Depth), parts,
             new[] { new CopingLine(new Vector3(0f, height, shape.FaceDepth - half), width, 180f) },
@@ -208,11 +219,11 @@ internal static class PieceTable
             Array.Empty<PieceVolume>());
     }
 
-    private static PieceDefinition Bank(string id, string name, float length, float height, float width, float deck)
+    private static PieceDefinition Bank(string id, string name, float length, float height, float width, float deck, PieceSurface[]? surfaces = null)
     {
         var shape = new BankShape(length, height, width, deck);
         return new PieceDefinition(id, name, PieceCategory.Banks, Cells(width), Cells(shape.Depth),
-            new[] { new PiecePart("Bank", shape, RampSurfaces, Layers.Ramps, new Vector3(0f, 0f, -shape.Depth / 2f)) },
+            new[] { new PiecePart("Bank", shape, surfaces ?? RampSurfaces, Layers.Ramps, new Vector3(0f, 0f, -shape.Depth / 2f)) },
             Array.Empty<CopingLine>(), Array.Empty<PieceVolume>());
     }
 
