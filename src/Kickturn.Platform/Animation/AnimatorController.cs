@@ -26,6 +26,8 @@ public sealed class AnimatorController
     private readonly Dictionary<int, int> _stateByHash = new();
     private AnimatorState? _defaultState;
     private int _compiledVersion = -1;
+    private readonly object _compileGate = new();
+    private bool _compiling;
 
     public AnimatorController(string name = "") => this.name = name ?? "";
 
@@ -142,11 +144,27 @@ public sealed class AnimatorController
 
     // ---- Compiling ----
 
-    /// <summary>Resolves parameter names in conditions and speed multipliers; runs again after any change.</summary>
+    /// <summary>
+    /// Resolves parameter names in conditions and speed multipliers; runs again after any change. A built controller
+    /// may be shared by engines on several threads: one compiles, and the others wait until all of it is done.
+    /// </summary>
     internal void EnsureCompiled()
     {
-        if (_compiledVersion == version) return;
-        _compiledVersion = version;
+        if (Volatile.Read(ref _compiledVersion) == version) return;
+        lock (_compileGate)
+        {
+            // A log listener of the compiling thread may play the controller too: it gets what is compiled so far.
+            if (_compiledVersion == version || _compiling) return;
+            int compiling = version;
+            _compiling = true;
+            try { Compile(); }
+            finally { _compiling = false; }
+            Volatile.Write(ref _compiledVersion, compiling);
+        }
+    }
+
+    private void Compile()
+    {
         foreach (AnimatorState s in _states)
         {
             s.speedParameterIndex = -1;

@@ -28,10 +28,15 @@ public sealed class HeadlessHost : IDisposable
     /// them: read from the folder given to <c>StoredSettings.Load</c> (or the data folder on first use), and
     /// dropped with the host.
     /// </param>
-    public HeadlessHost(float frameTime = 1f / 60f, int screenWidth = 1280, int screenHeight = 720, bool ownSettings = false)
+    /// <param name="dataFolder">
+    /// Gives the engine stored settings of its own (as <paramref name="ownSettings"/> does) that live in this folder,
+    /// with the game's data files beside them; the process's data-folder variable is neither read nor changed.
+    /// </param>
+    public HeadlessHost(float frameTime = 1f / 60f, int screenWidth = 1280, int screenHeight = 720, bool ownSettings = false,
+        string? dataFolder = null)
     {
         Engine = new Engine();
-        if (ownSettings) Engine.State.OwnSettings = new SettingsSession();
+        if (ownSettings || dataFolder is not null) Engine.State.OwnSettings = new SettingsSession(dataFolder);
         Engine.SetScreenSize(screenWidth, screenHeight);
         Engine.Input.Backend = Input;
         Engine.Audio.Backend = Sounds;

@@ -1,9 +1,10 @@
 namespace Kickturn.Platform;
 
 /// <summary>
-/// The game's own binary records, one file each, directly inside the data folder: the folder the stored settings
-/// were loaded from (<see cref="StoredSettings.Folder"/>), else <see cref="Application.persistentDataPath"/>. Records
-/// and settings therefore always sit side by side, also when a test or tool loads settings from a folder of its own.
+/// The game's own binary records, one file each, directly inside the data folder: the stored settings' folder
+/// (<see cref="StoredSettings.Folder"/>: the one they were loaded from, or a test host's own), else
+/// <see cref="Application.persistentDataPath"/>. Records and settings therefore always sit side by side, also when a
+/// test or tool loads settings from a folder of its own.
 /// A name is a plain file name: anything that could reach outside that folder (absolute paths, "..", path
 /// separators) or onto the settings files is refused with a log line and no effect.
 /// </summary>

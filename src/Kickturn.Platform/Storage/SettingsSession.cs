@@ -25,6 +25,14 @@ internal sealed class SettingsSession
     private volatile bool _urgent;
     private long _generation;
     private readonly SettingsBackgroundWriter _writer = new();
+    private string? _home;
+
+    /// <param name="home">
+    /// The folder these settings live in until <see cref="Load"/> names another: read on first use and again after
+    /// <see cref="Reset"/>. Null: the process's data folder (<see cref="Application.persistentDataPath"/>), looked up
+    /// at each first use.
+    /// </param>
+    public SettingsSession(string? home = null) => _home = home;
 
     /// <summary>
     /// Keys whose changes must not wait for the timer (progress the player paid for): a change to one is written
@@ -45,10 +53,10 @@ internal sealed class SettingsSession
     /// <summary>Number of files written since start or <see cref="Reset"/>; tests read it to see the timer act.</summary>
     internal int SavesWritten { get; private set; }
 
-    /// <summary>The folder the settings live in, once loaded.</summary>
+    /// <summary>The folder the settings live in: once loaded, or from the start when they have a home folder.</summary>
     public string? Folder
     {
-        get { lock (_gate) return _store?.Folder; }
+        get { lock (_gate) return _store?.Folder ?? _home; }
     }
 
     /// <summary>
@@ -194,12 +202,16 @@ internal sealed class SettingsSession
         return true;
     }
 
-    /// <summary>Drops what is in memory and loads the settings kept in <paramref name="folder"/>.</summary>
+    /// <summary>
+    /// Drops what is in memory and loads the settings kept in <paramref name="folder"/>; settings with a home folder
+    /// make it their home, so a later <see cref="Reset"/> comes back to it.
+    /// </summary>
     public void Load(string folder)
     {
         lock (_gate)
         {
             ResetLocked();
+            if (_home is not null) _home = folder;
             LoadLocked(folder);
         }
     }
@@ -250,7 +262,7 @@ internal sealed class SettingsSession
 
     private void EnsureLoaded()
     {
-        if (_store is null) LoadLocked(Application.persistentDataPath);
+        if (_store is null) LoadLocked(_home ?? Application.persistentDataPath);
     }
 
     private void LoadLocked(string folder)

@@ -41,7 +41,7 @@ public static class StoredSettings
     /// <summary>Number of files written since start or <see cref="Reset"/>; tests read it to see the timer act.</summary>
     internal static int SavesWritten => Session.SavesWritten;
 
-    /// <summary>The folder the settings live in, once loaded.</summary>
+    /// <summary>The folder the settings live in: once loaded, or from the start when they have a home folder.</summary>
     public static string? Folder => Session.Folder;
 
     /// <summary>

@@ -248,4 +248,35 @@ public sealed class EngineStateTests
             Directory.Delete(root, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_host_given_a_data_folder_keeps_its_settings_and_data_files_there_and_comes_back_to_it_after_a_reset()
+    {
+        string folder = Directory.CreateTempSubdirectory("kickturn-host-folder-").FullName;
+        try
+        {
+            using (var host = new HeadlessHost(dataFolder: folder))
+            {
+                Assert.Equal(folder, StoredSettings.Folder);
+                StoredSettings.SetInt("Level", 4);
+                Assert.True(StoredSettings.Save());
+                Assert.True(DataFiles.WriteAllBytesAtomic("Record.dat", [1, 2, 3]));
+
+                StoredSettings.Reset();
+                Assert.Equal(4, StoredSettings.GetInt("Level"));
+                Assert.Equal(folder, StoredSettings.Folder);
+            }
+            Assert.True(File.Exists(Path.Combine(folder, StoredSettings.FileName)));
+            Assert.Equal([1, 2, 3], File.ReadAllBytes(Path.Combine(folder, "Record.dat")));
+
+            // A later engine on the same folder is the game's next start.
+            using var next = new HeadlessHost(dataFolder: folder);
+            Assert.Equal(4, StoredSettings.GetInt("Level"));
+            Assert.Equal([1, 2, 3], DataFiles.ReadAllBytes("Record.dat"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -28,7 +28,10 @@ public sealed class PerEngineContentTests
     public void Within_one_engine_the_menu_and_every_run_share_what_was_made_once()
     {
         using var rig = new MenuRig();
+        // The lists are painted a frame at a time after the menu's first frame.
+        rig.Host.Run(rig.Menu.MapTextures.Length + 3);
         Texture2D icon = rig.Menu.RightMenuTextures[1]!, trickList = rig.Menu.TrickListText!;
+        Assert.NotNull(trickList);
         MenuToMap run = rig.Launch(1, 2);
         Assert.Same(icon, MenuPictures.RightMenuTextures[1]);
         Assert.Same(trickList, run.TrickListText);

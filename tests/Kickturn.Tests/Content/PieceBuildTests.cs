@@ -1,5 +1,6 @@
 using Kickturn.Content.Pieces;
 using Kickturn.Platform.Headless;
+using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Content;
 
@@ -7,7 +8,7 @@ namespace Kickturn.Tests.Content;
 public sealed class PieceBuildTests : IDisposable
 {
     private const int SolidMask = (1 << Layers.Ramps) | (1 << Layers.Walls);
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = TestHost.Create();
 
     public void Dispose() => _host.Dispose();
 

@@ -1,12 +1,13 @@
 using Kickturn.Content.Meshes;
 using Kickturn.Content.Pieces;
 using Kickturn.Platform.Headless;
+using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Content;
 
 public sealed class StaticBatchTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = TestHost.Create();
 
     public void Dispose() => _host.Dispose();
 

@@ -1,11 +1,12 @@
 using Kickturn.Platform.Headless;
+using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Controls;
 
 /// <summary>The follow step the rider's third-person camera relies on.</summary>
 public sealed class FollowCameraTests : IDisposable
 {
-    private readonly HeadlessHost _host = new(1f / 60f);
+    private readonly HeadlessHost _host = TestHost.Create(1f / 60f);
     private readonly Transform _target = new GameObject("Anchor").transform;
     private readonly CameraFollower _follower;
 

@@ -1,5 +1,4 @@
 using Kickturn.Persistence;
-using Kickturn.Platform.Headless;
 
 namespace Kickturn.Tests.Controls;
 
@@ -33,7 +32,6 @@ public sealed class KeyBindingsTextTests
     [MemberData(nameof(Damaged))]
     public void A_damaged_text_gives_the_default_keys_with_one_log_line_and_stays_stored(string text)
     {
-        using var host = new HeadlessHost();
         using var folder = new Kickturn.Tests.Persistence.StoredDataFolder();
         StoredSettings.SetString(SettingKeys.KeyBindings, text);
 

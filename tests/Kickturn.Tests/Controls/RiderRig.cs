@@ -10,7 +10,6 @@ namespace Kickturn.Tests.Controls;
 /// </summary>
 internal sealed class RiderRig : IDisposable
 {
-    private readonly string? _previousDataDir = Environment.GetEnvironmentVariable("KICKTURN_DATA_DIR");
     private readonly string _dataDir;
 
     public HeadlessHost Host { get; }
@@ -23,12 +22,9 @@ internal sealed class RiderRig : IDisposable
         Action? settings = null)
     {
         _dataDir = Directory.CreateTempSubdirectory("kickturn-controls-").FullName;
-        Environment.SetEnvironmentVariable("KICKTURN_DATA_DIR", _dataDir);
-        StoredSettings.Reset();
+        Host = new HeadlessHost(1f / 60f, width, height, dataFolder: _dataDir);
         StoredSettings.SetInt("ControlWith", controlWith);
         settings?.Invoke();
-
-        Host = new HeadlessHost(1f / 60f, width, height);
         W = width;
         H = height;
 
@@ -77,8 +73,6 @@ internal sealed class RiderRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        StoredSettings.Reset();
-        Environment.SetEnvironmentVariable("KICKTURN_DATA_DIR", _previousDataDir);
         try { Directory.Delete(_dataDir, recursive: true); }
         catch (IOException) { }
     }

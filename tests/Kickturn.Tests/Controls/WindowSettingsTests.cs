@@ -32,8 +32,8 @@ public sealed class WindowSettingsTests
     [InlineData(1, 1, true, false, false)]  // the display refuses: windowed, and the wish is kept for the next start
     public void The_stored_choices_reach_the_window_at_start(int storedFull, int storedVSyncOff, bool refuses, bool full, bool vsync)
     {
-        using var host = new HeadlessHost();
         using var folder = new Kickturn.Tests.Persistence.StoredDataFolder();
+        HeadlessHost host = folder.Host;
         StoredSettings.SetInt(SettingKeys.WindowFullScreen, storedFull);
         StoredSettings.SetInt(SettingKeys.VSyncOff, storedVSyncOff);
         var window = new TestWindow { Refuses = refuses };
@@ -51,15 +51,16 @@ public sealed class WindowSettingsTests
     public void Choices_made_in_one_session_are_applied_in_the_next()
     {
         using var folder = new Kickturn.Tests.Persistence.StoredDataFolder();
-        using (var first = new HeadlessHost())
+        using (var first = new HeadlessHost(dataFolder: folder.Path))
         {
             first.Engine.Window = new TestWindow();
             WindowSettings.ToggleFullScreen(); // F11
             WindowSettings.SetVSync(false);
             Assert.True(first.Engine.Window.FullScreen);
+            Assert.True(StoredSettings.Save());
         }
-        folder.Restart();
-        using var second = new HeadlessHost();
+        // The next start: a new engine reading the same folder.
+        using var second = new HeadlessHost(dataFolder: folder.Path);
         var window = new TestWindow();
         second.Engine.Window = window;
         WindowSettings.ApplyStored();

@@ -1,6 +1,7 @@
 using Kickturn.Content.Maps;
 using Kickturn.Content.Pieces;
 using Kickturn.Platform.Headless;
+using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Maps;
 
@@ -8,7 +9,7 @@ namespace Kickturn.Tests.Maps;
 public sealed class BuiltInMapTests : IDisposable
 {
     private const int SolidMask = (1 << Layers.Ramps) | (1 << Layers.Walls) | (1 << Layers.Default);
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = TestHost.Create();
 
     public void Dispose() => _host.Dispose();
 

@@ -1,6 +1,6 @@
 using Kickturn.Content.Maps;
 using Kickturn.Content.Pieces;
-using Kickturn.Platform.Headless;
+using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Maps;
 
@@ -54,7 +54,7 @@ public sealed class MapPictureTests
     [Fact]
     public void PicturesAreMadeOnceAndUnknownMapsHaveNone()
     {
-        using var host = new HeadlessHost();
+        using var host = TestHost.Create();
         Assert.Same(MapPictures.For(2), MapPictures.For(2));
         Assert.NotSame(MapPictures.For(2), MapPictures.For(3));
         Assert.Null(MapPictures.For(0));

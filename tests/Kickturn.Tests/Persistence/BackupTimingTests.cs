@@ -1,18 +1,12 @@
 using Kickturn.Persistence;
-using Kickturn.Platform.Headless;
 
 namespace Kickturn.Tests.Persistence;
 
 public sealed class BackupTimingTests : IDisposable
 {
     private readonly StoredDataFolder _folder = new();
-    private readonly HeadlessHost _host = new(1f / 60f);
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _folder.Dispose();
-    }
+    public void Dispose() => _folder.Dispose();
 
     private sealed class MenuStandIn : Behaviour
     {
@@ -24,9 +18,9 @@ public sealed class BackupTimingTests : IDisposable
     public void The_backup_is_written_one_frame_after_the_menu_starts_not_during_it()
     {
         new GameObject("Menu").AddComponent<MenuStandIn>();
-        _host.Step();
+        _folder.Host.Step();
         Assert.False(File.Exists(_folder.BackupPath));
-        _host.Step();
+        _folder.Host.Step();
         Assert.Equal(77_000, BackupFile.Read()?.SavedXP);
     }
 }

@@ -7,9 +7,10 @@ namespace Kickturn.Tests.Persistence;
 /// link to an endless device, or a damaged record. The game sets it aside once, with one log line, and goes on
 /// with the progress an intact copy holds; saving works again at once.
 /// </summary>
+[Collection(ProcessStateCollection.Name)]
 public sealed class FileSystemOddsTests : IDisposable
 {
-    private readonly StoredDataFolder _folder = new();
+    private readonly StoredDataFolder _folder = StoredDataFolder.ProcessWide();
 
     public void Dispose() => _folder.Dispose();
 

@@ -9,10 +9,11 @@ namespace Kickturn.Tests.Persistence;
 /// or absent, never torn, and the next start loses nothing a finished save had written. A child process saves in
 /// a loop and is killed at random moments, again and again, in several folders at once.
 /// </summary>
+[Collection(ProcessStateCollection.Name)]
 public sealed class KilledSaveTests : IDisposable
 {
     private const int Workers = 6, KillsPerWorker = 50;
-    private readonly StoredDataFolder _folder = new();
+    private readonly StoredDataFolder _folder = StoredDataFolder.ProcessWide();
 
     public void Dispose() => _folder.Dispose();
 

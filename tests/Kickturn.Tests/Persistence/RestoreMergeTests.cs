@@ -6,9 +6,10 @@ namespace Kickturn.Tests.Persistence;
 /// A settings file lost or damaged between sessions is replaced by its ".bak", one save behind; the progress the
 /// backup record (or the ".bak") holds beyond it must survive the next start, in the settings and in the record.
 /// </summary>
+[Collection(ProcessStateCollection.Name)]
 public sealed class RestoreMergeTests : IDisposable
 {
-    private readonly StoredDataFolder _folder = new();
+    private readonly StoredDataFolder _folder = StoredDataFolder.ProcessWide();
 
     public void Dispose()
     {

@@ -6,6 +6,7 @@ namespace Kickturn.Tests.Persistence;
 /// Damaged, cut, random and swapped stored files through the menu's real start (see <see cref="StoredDataFuzzer"/>):
 /// a short fixed-seed run here; <c>tools/storage-check fuzz</c> runs the same inputs for as long as wanted.
 /// </summary>
+[Collection(ProcessStateCollection.Name)]
 public sealed class StoredDataFuzzTests
 {
     [Fact]

@@ -1,11 +1,12 @@
 using Kickturn.Content.Rider;
 using Kickturn.Platform.Headless;
+using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Rider;
 
 public sealed class CameraTemplateTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = TestHost.Create();
 
     public void Dispose() => _host.Dispose();
 

@@ -1,5 +1,6 @@
 using Kickturn.Content.Rider;
 using Kickturn.Platform.Headless;
+using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Rider;
 
@@ -13,8 +14,7 @@ internal sealed class LiveRider : IDisposable
 
     public LiveRider(RiderLook? look = null)
     {
-        Host = new HeadlessHost(1f / 60f);
-        Debug.EchoToConsole = false;
+        Host = TestHost.Create(1f / 60f);
         Template = RiderTemplate.Build(look);
         GameObject instance = EngineObject.Instantiate(Template.root);
         Parts = RiderParts.Of(instance) ?? throw new InvalidOperationException("The instance lost a part.");
@@ -26,9 +26,5 @@ internal sealed class LiveRider : IDisposable
 
     public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        Debug.EchoToConsole = true;
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -1,5 +1,6 @@
 using Kickturn.Content.Meshes;
 using Kickturn.Platform.Headless;
+using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Riding;
 
@@ -21,24 +22,14 @@ internal sealed class RidingPark : IDisposable
     public const float RiderMass = 60f;
     public const float Dt = 1f / 60f;
 
-    private readonly string _settingsFolder;
-
-    public HeadlessHost Host { get; } = new(Dt);
+    public HeadlessHost Host { get; } = TestHost.Create(Dt);
 
     public RidingPark(bool ground = true)
     {
-        _settingsFolder = Path.Combine(Path.GetTempPath(), "kickturn-riding-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_settingsFolder);
-        StoredSettings.Load(_settingsFolder);
         if (ground) Ramp("Ground", RampShapes.Ground(500f, 500f, 10, 4f), Vector3.zero, 0f);
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        StoredSettings.Reset();
-        try { Directory.Delete(_settingsFolder, true); } catch (IOException) { }
-    }
+    public void Dispose() => Host.Dispose();
 
     /// <summary>A static mesh on the ramps layer, its collider built from the same mesh.</summary>
     public static GameObject Ramp(string name, Mesh mesh, Vector3 position, float yaw, int layer = Layers.Ramps)

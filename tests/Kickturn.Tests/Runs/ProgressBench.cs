@@ -1,4 +1,5 @@
 using Kickturn.Platform.Headless;
+using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Runs;
 
@@ -8,16 +9,14 @@ namespace Kickturn.Tests.Runs;
 /// </summary>
 public sealed class ProgressBench : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "kickturn-progress-" + Guid.NewGuid().ToString("N"));
+    private readonly string _folder = TestHost.NewDataFolder();
 
     public HeadlessHost Host { get; }
     public MenuToMap Run { get; }
 
     public ProgressBench(int mode = 0, int screenWidth = 1280, int screenHeight = 720)
     {
-        Host = new HeadlessHost(1f / 60f, screenWidth, screenHeight);
-        Directory.CreateDirectory(_folder);
-        StoredSettings.Load(_folder);
+        Host = new HeadlessHost(1f / 60f, screenWidth, screenHeight, dataFolder: _folder);
         Run = new GameObject(RunTemplates.RunManagerName + "(Clone)").AddComponent<MenuToMap>();
         Run.GameMode = mode;
         // Let its set-up have its turn (it finds no "SpawnPos" and rests), as it has long before a run ends.
@@ -41,11 +40,5 @@ public sealed class ProgressBench : IDisposable
         return StoredSettings.GetInt(key);
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        StoredSettings.Reset();
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => Host.Dispose();
 }

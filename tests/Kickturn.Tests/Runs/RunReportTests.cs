@@ -1,11 +1,12 @@
 using Kickturn.Platform.Headless;
+using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Runs;
 
 /// <summary>What the rider reports to the run manager, on a manager of its own (no map needed).</summary>
 public sealed class RunReportTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = TestHost.Create();
     private readonly MenuToMap _run = new GameObject("MenuToMapPfb(Clone)").AddComponent<MenuToMap>();
 
     public void Dispose() => _host.Dispose();
@@ -63,17 +64,12 @@ public sealed class RunReportTests : IDisposable
     [InlineData(int.MaxValue, 30)]
     public void ProgressIsReadFromTheStoredXp(int xp, int levels)
     {
-        StoredSettings.Load(Path.Combine(Path.GetTempPath(), "kickturn-progress-" + Guid.NewGuid().ToString("N")));
-        try
-        {
-            StoredSettings.SetInt("AccPoints", xp);
-            _run.EarnedSkillPoint = true;
-            _run.LoadProgress();
-            Assert.Equal(Math.Min(xp, 3_900_000), _run.AcumTotal); // read through the menu's cap
-            Assert.Equal(levels, _run.HaveSkillPoints);
-            Assert.False(_run.EarnedSkillPoint);
-        }
-        finally { StoredSettings.Reset(); }
+        StoredSettings.SetInt("AccPoints", xp);
+        _run.EarnedSkillPoint = true;
+        _run.LoadProgress();
+        Assert.Equal(Math.Min(xp, 3_900_000), _run.AcumTotal); // read through the menu's cap
+        Assert.Equal(levels, _run.HaveSkillPoints);
+        Assert.False(_run.EarnedSkillPoint);
     }
 
     /// <summary>What a run changes as it goes and <see cref="MenuToMap.InitializeThis"/> puts back.</summary>

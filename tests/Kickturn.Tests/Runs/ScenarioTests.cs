@@ -40,7 +40,7 @@ public sealed class ScenarioTests
         Assert.NotSame(push, ScenarioRegistry.Find("push"));
         Assert.Contains("push", ScenarioRegistry.Names);
 
-        using var host = new HeadlessHost();
+        using var host = TestHost.Create();
         Assert.Null(ScenarioRegistry.Find("no-such-ride"));
         Assert.Contains(Debug.RecentLines(), l => l.Contains("no-such-ride") && l.Contains("push"));
     }

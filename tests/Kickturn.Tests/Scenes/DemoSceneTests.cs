@@ -1,10 +1,11 @@
 using Kickturn.Platform.Headless;
+using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Scenes;
 
 public sealed class DemoSceneTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = TestHost.Create();
 
     public DemoSceneTests()
     {

@@ -1,5 +1,6 @@
 using Kickturn.Content.Sounds;
 using Kickturn.Platform.Headless;
+using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Sound;
 
@@ -9,7 +10,7 @@ namespace Kickturn.Tests.Sound;
 /// </summary>
 internal sealed class SoundRig : IDisposable
 {
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; } = TestHost.Create();
     public PlayerScript Rider { get; }
     public SoundScript Sounds { get; }
     public SoundRecord Record => Host.Sounds;

@@ -1,5 +1,6 @@
 using Kickturn.Content.Sounds;
 using Kickturn.Platform.Headless;
+using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Sound;
 
@@ -31,7 +32,7 @@ public class SoundScriptTests
     [Fact]
     public void ARiderMadeFromATemplateGetsWorkingSounds()
     {
-        using var host = new HeadlessHost();
+        using var host = TestHost.Create();
         GameObject template = GameObject.CreateTemplate("RiderPfb");
         GameObject child = GameObject.CreateTemplate("Sounds");
         child.transform.SetParent(template.transform);

@@ -3,8 +3,9 @@ using Kickturn.Platform.Headless;
 namespace Kickturn.Tests.Support;
 
 /// <summary>
-/// A headless game for scenario tests: a host at a fixed 1/60 s frame, stored settings in a temporary folder of
-/// its own, and the game's scenes registered. <see cref="Launch"/> starts a run the way the menu does.
+/// A headless game for scenario tests: a host at a fixed 1/60 s frame with stored settings of its own in a
+/// temporary folder of its own (the process's settings and data-folder variable are left alone, so rigs run side by
+/// side), and the game's scenes registered. <see cref="Launch"/> starts a run the way the menu does.
 /// Dispose it at the end of the test (<c>using var rig = new MapRig();</c>).
 /// </summary>
 public class MapRig : IDisposable
@@ -25,10 +26,8 @@ public class MapRig : IDisposable
     /// </param>
     public MapRig(Action? registerScenes = null)
     {
-        Host = new HeadlessHost(1f / 60f);
-        _settingsFolder = Path.Combine(Path.GetTempPath(), "kickturn-ride-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_settingsFolder);
-        StoredSettings.Load(_settingsFolder);
+        _settingsFolder = Directory.CreateTempSubdirectory("kickturn-ride-").FullName;
+        Host = new HeadlessHost(1f / 60f, dataFolder: _settingsFolder);
         GameSetup.RegisterScenes();
         registerScenes?.Invoke();
         // The game opens in scene 0 and runs start from there.
@@ -71,7 +70,6 @@ public class MapRig : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
-        StoredSettings.Reset();
         try { Directory.Delete(_settingsFolder, recursive: true); }
         catch (IOException) { }
         GC.SuppressFinalize(this);

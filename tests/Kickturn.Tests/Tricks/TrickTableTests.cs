@@ -1,5 +1,5 @@
 using System.Globalization;
-using Kickturn.Platform.Headless;
+using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Tricks;
 
@@ -87,7 +87,7 @@ public sealed class TrickTableTests
     [Fact]
     public void TheRiderArraysNameRepeatsByTheirBaseIndexAndFreeSlotsMatchNoState()
     {
-        using var host = new HeadlessHost();
+        using var host = TestHost.Create();
         PlayerScript p = new GameObject("rider").AddComponent<PlayerScript>();
         TrickTable.ApplyTo(p);
         Assert.Equal(TrickTable.Length, p.TrickStateNames.Length);

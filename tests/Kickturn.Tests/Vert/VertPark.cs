@@ -1,6 +1,7 @@
 using Kickturn.Content.Meshes;
 using Kickturn.Content.Pieces;
 using Kickturn.Platform.Headless;
+using Kickturn.Tests.Support;
 
 namespace Kickturn.Tests.Vert;
 
@@ -22,9 +23,7 @@ public sealed class VertPark : IDisposable
 
     public static readonly string[] States = { "SitIdle", "Regular", "Fly", "Jump", "DropDownLeft", "DropDownRight" };
 
-    private readonly string _settings = Path.Combine(Path.GetTempPath(), "kickturn-vert-" + Guid.NewGuid().ToString("N"));
-
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; } = TestHost.Create();
     public GameObject Piece { get; private set; } = null!;
     public CopingScript Coping { get; private set; } = null!;
     public GameObject TrannyTemplate { get; }
@@ -35,7 +34,6 @@ public sealed class VertPark : IDisposable
 
     public VertPark(bool withRunManager = true, float cornerAngle = 0f, bool corner = false)
     {
-        StoredSettings.Load(_settings);
         TrannyTemplate = MakeTrannyTemplate();
         SceneManager.Register(SceneIndex, "VertPark", scene => Build(withRunManager, cornerAngle, corner));
         Host.Engine.LoadSceneNow(SceneIndex);
@@ -45,12 +43,7 @@ public sealed class VertPark : IDisposable
         Host.Run(2);
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        StoredSettings.Reset();
-        try { Directory.Delete(_settings, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public void Dispose() => Host.Dispose();
 
     public Transform CopingTransform => Coping.transform;
 
