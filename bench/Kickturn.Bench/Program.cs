@@ -10,7 +10,10 @@ if (only is "all" or "demo") HeadlessFrameBench.Run(o, "demo scene", Kickturn.Ga
 if (only is "all" or "menu") HeadlessFrameBench.Run(o, "menu scene", 0, frames: 5000);
 if (only is "all" or "physics") RaycastBench.Run(o);
 if (only is "all" or "sound") SoundClipBench.Run(o);
-if (only is "all" or "demo" or "window") DesktopFpsBench.Run(o, "demo scene", new[] { "--scene", "50" });
+if (only is "all" or "demo") DesktopFpsBench.Run(o, "demo scene", new[] { "--scene", "50" });
 if (only is "all" or "map1") MapRideBench.Run(o, rideFrames);
 if (only is "all" or "skate") SkateRideBench.Run(o, rideFrames);
-if (only is "all" or "map1" or "window") DesktopFpsBench.Run(o, "map 1", new[] { "--map", "1", "--mode", "2", "--scenario", "bench-ride" });
+// The window: the menu and every map at both quality levels, each beside the bare reference scene.
+if (only is "all" or "window")
+    foreach ((string label, string[] gameArgs) in DesktopFpsBench.Scenes()) DesktopFpsBench.Run(o, label, gameArgs);
+else if (only is "map1") DesktopFpsBench.Run(o, "map 1", new[] { "--map", "1", "--mode", "2", "--scenario", "bench-ride" });
