@@ -18,9 +18,10 @@ namespace Kickturn.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    /// <summary>Shadow map resolution; 2048² keeps shadows at quality 1 inside the frame budget on a software GPU.
-    /// A context that cannot hold a target that large gets the largest it can.</summary>
-    public const int ShadowMapSize = 2048;
+    /// <summary>Shadow map resolution. Over the ~44 m box a texel is ~3 cm, about 4 pixels beside the rider at
+    /// 1280×720, which the filtered look-ups blend smoothly; a larger map costs every frame's copy and look-ups
+    /// without a sharper picture. A context that cannot hold a target that large gets the largest it can.</summary>
+    public const int ShadowMapSize = 1536;
 
     /// <summary>A caster whose place and mesh stayed the same this many frames joins the still casters, whose
     /// depth is kept between frames; anything that changes leaves them at once.</summary>
