@@ -8,19 +8,12 @@ namespace Kickturn.Desktop.Rendering;
 /// <summary>
 /// Depth seen from the sun through an orthographic box that covers the area around the camera's focus, in two
 /// targets: the casters that stood still (kept from frame to frame, drawn again only when they or the box change)
-/// and, when something moves, a copy of that with the moving casters added. The box moves in steps of
-/// <see cref="SnapSteps"/>ths of its radius and is that much larger, so the still depth stays valid while the
-/// camera rides within a step; the shadows fade out around the true focus, so the steps never show.
+/// and, when something moves, a copy of that with the moving casters added. The box moves in coarse steps and is
+/// that much larger, so the still depth stays valid while the camera rides within a step (<see cref="ShadowBox"/>);
+/// the shadows fade out around the true focus, so the steps never show.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    /// <summary>How far behind the covered area casters may stand (tall ramps, walls) and still cast into it.</summary>
-    private const float CasterReach = 60f;
-
-    /// <summary>The box moves in steps of radius / this: larger steps redraw the still casters less often, at
-    /// the price of a larger box (coarser texels).</summary>
-    public const int SnapSteps = 5;
-
     private const int GlDepthBufferBit = 0x100, GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9;
 
     public readonly int size;
@@ -78,42 +71,20 @@ internal sealed class ShadowMap : IDisposable
 
     /// <summary>
     /// Aims the light's box so that it covers <paramref name="radius"/> around <paramref name="center"/> (GL
-    /// space). True when the box differs from the last fit, so depth drawn for the old one no longer fits.
+    /// space; see <see cref="ShadowBox"/>). True when the box differs from the last fit, so depth drawn for the
+    /// old one no longer fits.
     /// </summary>
     public bool Fit(NVector3 center, float radius, NVector3 lightDirection)
     {
-        NVector3 dir = NVector3.Normalize(lightDirection);
-        NVector3 up = MathF.Abs(dir.Y) > 0.99f ? NVector3.UnitZ : NVector3.UnitY;
-
-        // The centre snaps to a coarse grid in the light's own axes, depth included, so the box stays put while
-        // the focus moves within one step. The box is larger by half a step all round, so the radius around the
-        // true focus is always inside. A step is a whole number of texels: after a jump every texel lies where
-        // one lay before, so shadow edges do not shift.
-        int stepTexels = Math.Max(1, size / (2 * SnapSteps));
-        float step = 2f * stepTexels * radius / (size - stepTexels);
-        float half = radius + 0.5f * step;
-        NMatrix basis = GlSpace.View(NVector3.Zero, dir, up);
-        NVector3 local = GlSpace.Transform(basis, center);
-        var snapped = new NVector3(MathF.Round(local.X / step) * step, MathF.Round(local.Y / step) * step, MathF.Round(local.Z / step) * step);
-        NMatrix.Invert(basis, out NMatrix back);
-        NVector3 snappedCenter = GlSpace.Transform(back, snapped);
-
-        float reach = half + CasterReach;
-        float far = reach + half;
-        NVector3 eye = snappedCenter - dir * reach;
-        NMatrix view = GlSpace.View(eye, dir, up);
-        NMatrix projection = GlSpace.Orthographic(half, half, 0.1f, far);
-        NMatrix viewProjection = projection * view;
-        bool changed = !viewProjection.Equals(ViewProjection);
-
-        View = view;
-        Projection = projection;
-        ViewProjection = viewProjection;
-        TexelWorldSize = 2f * half / size;
-        DepthRange = far - 0.1f;
-        Bounds = Frustum.From(viewProjection);
-        NVector3 focus = GlSpace.Transform(viewProjection, center);
-        Focus = new NVector3(focus.X * 0.5f + 0.5f, focus.Y * 0.5f + 0.5f, 2f * half / radius);
+        ShadowBox box = ShadowBox.Fit(center, radius, lightDirection, size);
+        bool changed = !box.ViewProjection.Equals(ViewProjection);
+        View = box.View;
+        Projection = box.Projection;
+        ViewProjection = box.ViewProjection;
+        TexelWorldSize = box.TexelWorldSize;
+        DepthRange = box.DepthRange;
+        Focus = box.Focus;
+        Bounds = Frustum.From(box.ViewProjection);
         return changed;
     }
 
