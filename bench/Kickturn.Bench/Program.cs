@@ -12,7 +12,7 @@ if (only is "all" or "demo") HeadlessFrameBench.Run(o, "demo scene", Kickturn.Ga
 if (only is "all" or "menu") HeadlessFrameBench.Run(o, "menu scene", 0, frames: 5000);
 if (only is "all" or "physics") RaycastBench.Run(o);
 if (only is "all" or "sound") SoundClipBench.Run(o);
-if (only is "all" or "demo" or "window") DesktopFpsBench.Run(o, "demo scene", new[] { "--scene", "50" });
+if (only is "all" or "demo") DesktopFpsBench.Run(o, "demo scene", new[] { "--scene", "50" });
 if (only is "all" or "map1") MapRideBench.Run(o, rideFrames);
 // "statics": the same ride with more and more static pieces, which should cost a step nothing; a third argument
 // gives one count instead of the series.
@@ -23,12 +23,11 @@ if (only is "all" or "statics")
 }
 if (only is "all" or "skate") SkateRideBench.Run(o, rideFrames);
 if (only is "all" or "startup" or "window") StartupBench.Run(o);
-if (only is "all" or "map1" or "window") DesktopFpsBench.Run(o, "map 1", new[] { "--map", "1", "--mode", "2", "--scenario", "bench-ride" });
-// Every other built-in map: the headless ride and the window's figures at both qualities.
+// The window: the menu and every map at both quality levels, each beside the bare reference scene.
+if (only is "all" or "window")
+    foreach ((string label, string[] gameArgs) in DesktopFpsBench.Scenes()) DesktopFpsBench.Run(o, label, gameArgs);
+else if (only is "map1") DesktopFpsBench.Run(o, "map 1", new[] { "--map", "1", "--mode", "2", "--scenario", "bench-ride" });
+// Every built-in map's headless ride ("window" measures their window figures).
 if (only is "all" or "maps")
     foreach (Kickturn.GameSetup.MapScene map in Kickturn.GameSetup.Maps.Where(m => m.BuildIndex != 1))
-    {
         MapRideBench.Run(o, rideFrames, map: map.BuildIndex);
-        string index = map.BuildIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        DesktopFpsBench.Run(o, "map " + index, new[] { "--map", index, "--mode", "2", "--scenario", "bench-ride" });
-    }

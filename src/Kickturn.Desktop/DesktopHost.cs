@@ -126,9 +126,8 @@ internal sealed class DesktopHost
     {
         var clock = Stopwatch.StartNew();
         bool screenshotPending = _options.ScreenshotPath is not null;
-        double benchStart = -1;
-        long benchFrames = 0, frames = 0, benchBytes = 0;
-        double worstFrame = 0;
+        long frames = 0;
+        var bench = new BenchMeter();
 
         while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)
         {
@@ -144,16 +143,20 @@ internal sealed class DesktopHost
             }
 
             float dt = Raylib.GetFrameTime();
+            bench.BeginPhase();
             BeforeFrame?.Invoke();
             int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
             _engine.SetScreenSize(width, height);
             _engine.Frame(dt);
             // A slow machine on demand: the wait counts into the next frame's time.
             if (_options.FrameDelayMs > 0) Thread.Sleep(_options.FrameDelayMs);
+            bench.EndPhase(BenchMeter.Phase.Engine);
 
             Raylib.BeginDrawing();
             _renderer!.Render(width, height);
+            bench.EndPhase(BenchMeter.Phase.Scene);
             DrawOverlay?.Invoke();
+            bench.EndPhase(BenchMeter.Phase.Gui);
             double now = clock.Elapsed.TotalSeconds;
             frames++;
             if (screenshotPending && now >= _options.ScreenshotAfter && frames > 2)
@@ -163,26 +166,23 @@ internal sealed class DesktopHost
                 if (_options.QuitAfter is null && _options.BenchSeconds is null) break;
             }
             Raylib.EndDrawing();
+            bench.EndPhase(BenchMeter.Phase.Present);
             if (frames == 1) ReportFirstFrame();
 
             if (_options.BenchSeconds is float benchSeconds)
             {
-                if (benchStart < 0 && now >= HostOptions.BenchWarmUpSeconds)
+                if (!bench.Running && now >= HostOptions.BenchWarmUpSeconds)
                 {
-                    benchStart = clock.Elapsed.TotalSeconds;
-                    benchBytes = GC.GetAllocatedBytesForCurrentThread();
+                    bench.Start();
                     _engine.Phases.Reset();
                     _engine.Phases.Enabled = true;
                 }
-                else if (benchStart >= 0)
+                else if (bench.Running)
                 {
-                    benchFrames++;
-                    worstFrame = Math.Max(worstFrame, dt);
-                    double measured = clock.Elapsed.TotalSeconds - benchStart;
-                    if (measured >= benchSeconds)
+                    bench.EndFrame(dt, _renderer.Counts);
+                    if (bench.Seconds >= benchSeconds)
                     {
-                        long allocated = GC.GetAllocatedBytesForCurrentThread() - benchBytes;
-                        ReportBench(benchFrames, measured, worstFrame, allocated, width, height);
+                        ReportBench(bench, width, height);
                         break;
                     }
                 }
@@ -245,16 +245,11 @@ internal sealed class DesktopHost
         else Debug.LogError($"Screenshot could not be written to {path}");
     }
 
-    private void ReportBench(long frames, double seconds, double worst, long allocatedBytes, int width, int height)
+    private void ReportBench(BenchMeter bench, int width, int height)
     {
         int level = QualitySettings.GetQualityLevel();
-        double fps = frames / seconds;
-        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"bench: {width}x{height} quality {level} ({QualitySettings.names[level]}) msaa {(_options.Msaa ? "4x" : "off")}: "
-            + $"{fps:F1} fps, {1000.0 / fps:F2} ms per frame, worst {worst * 1000.0:F1} ms "
-            + $"({frames} frames in {seconds:F1} s after {HostOptions.BenchWarmUpSeconds:F0} s warm-up); "
-            + $"{_renderer!.DrawCalls} draws, {_renderer.ShadowDrawCalls} shadow draws, {_renderer.CulledRenderers} culled; "
-            + $"{(double)allocatedBytes / frames:F0} bytes allocated per frame"));
+        foreach (string line in bench.Report(width, height, level, QualitySettings.names[level], _options.Msaa, _renderer!.CulledRenderers))
+            Console.WriteLine(line);
         Console.WriteLine("bench: game frame " + _engine.Phases.Summary());
     }
 }

@@ -24,6 +24,8 @@ internal sealed class HostOptions
           --screenshot-after S      ... after S seconds (default 1); quits afterwards unless --quit-after is given
           --quit-after S            quit after S seconds
           --bench-fps S             uncapped: warm up, then measure S seconds and print fps and ms per frame, then quit
+          --bench-reference T:D     instead of the game, a bare raylib scene of T triangles in D draws, measured
+                                    as --bench-fps does (its seconds, default 5): the stack's limit for that much
           --hidden                  hidden window (still renders)
           --msaa                    4x multisampling (off by default: on a software GPU it nearly doubles the frame time)
           --scene N                 first scene to load (default 0, the menu; 50 the engine demo park)
@@ -41,7 +43,7 @@ internal sealed class HostOptions
 
     private static readonly string[] s_flags =
     [
-        "--size", "--quality", "--screenshot", "--screenshot-after", "--quit-after", "--bench-fps", "--hidden", "--msaa",
+        "--size", "--quality", "--screenshot", "--screenshot-after", "--quit-after", "--bench-fps", "--bench-reference", "--hidden", "--msaa",
         "--scene", "--preview", "--rider-preview", "--map", "--mode", "--run-seconds", "--scenario", "--frame-delay",
         "--touch", "--gui-preview", "--help",
     ];
@@ -58,6 +60,8 @@ internal sealed class HostOptions
     public float ScreenshotAfter = 1f;
     public float? QuitAfter;
     public float? BenchSeconds;
+    /// <summary>--bench-reference T:D: the bare reference scene's triangles and draws, in place of the game.</summary>
+    public (int triangles, int draws)? BenchReference;
     public bool Hidden;
     public bool Msaa;
     public int FirstScene;
@@ -127,6 +131,12 @@ internal sealed class HostOptions
                         if (b > 0f) o.BenchSeconds = b;
                         else Debug.LogWarning("--bench-fps needs more than 0 seconds; no benchmark.");
                     }
+                    break;
+                case "--bench-reference":
+                    string reference = Value();
+                    if (!Rendering.ReferenceScene.TryParse(reference, out int triangles, out int draws))
+                        throw new CommandLineException($"--bench-reference \"{reference}\" is not TRIANGLES:DRAWS (1 … {Rendering.ReferenceScene.MaxTriangles} triangles, 1 … {Rendering.ReferenceScene.MaxDraws} draws, no more draws than triangles). {UsageHint}");
+                    o.BenchReference = (triangles, draws);
                     break;
                 case "--scene":
                     o.FirstScene = Choose("--scene", Value(), choices.Scenes, "scene", "Scenes in the build");

@@ -31,6 +31,9 @@ if (options.Help)
 options.Title = GameLaunch.Title;
 // A developer's look at the GUI skin and font, without the game.
 if (options.GuiPreviewPath is { } previewPath) return GuiPreview.Run(previewPath, options.Title);
+// The benchmark's yardstick: raylib alone drawing the same amount.
+if (options.BenchReference is { } reference)
+    return Kickturn.Desktop.Rendering.ReferenceScene.Run(options.Title, options.Width, options.Height, reference.triangles, reference.draws, options.BenchSeconds ?? 5f, options.ScreenshotPath);
 
 // A scripted ride feeds the game from its script instead of the keyboard.
 RiderScenario? scenario = options.Scenario is { } scenarioName ? ScenarioRegistry.Find(scenarioName) : null;

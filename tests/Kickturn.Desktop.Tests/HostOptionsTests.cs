@@ -24,6 +24,8 @@ public class HostOptionsTests
         { ["--map"], ["--map needs a value"] },
         { ["--scenario", "--touch"], ["--scenario needs a value"] },
         { ["--size"], ["--size needs a value"] },
+        { ["--bench-reference", "lots"], ["--bench-reference \"lots\"", "TRIANGLES:DRAWS"] },
+        { ["--bench-reference", "10:20"], ["no more draws than triangles"] },
         // The first bad flag refuses the whole line, even after good ones.
         { ["--touch", "--map", "1", "--mode", "0", "--nope"], ["Unknown option \"--nope\""] },
     };
@@ -68,6 +70,15 @@ public class HostOptionsTests
     {
         Assert.Equal("out/gui.png", HostOptions.Parse(["--gui-preview", "out/gui.png"], Choices).GuiPreviewPath);
         Assert.Throws<CommandLineException>(() => HostOptions.Parse(["--gui-preview"], Choices));
+    }
+
+    [Fact]
+    public void The_reference_scene_takes_its_triangles_and_draws_and_the_bench_seconds()
+    {
+        HostOptions o = HostOptions.Parse(["--bench-reference", "18504:44", "--bench-fps", "3"], Choices);
+        Assert.Equal((18504, 44), o.BenchReference);
+        Assert.Equal(3f, o.BenchSeconds);
+        Assert.Null(HostOptions.Parse([], Choices).BenchReference);
     }
 
     [Theory]

@@ -18,7 +18,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The frame whose shared uniforms this variant last received.</summary>
     public int frameStamp = -1;
 
-    private readonly int _baseColor, _surface, _specularColor, _uvTransform, _shadowParams, _depthBias, _normalOffset;
+    private readonly int _baseColor, _surface, _specularColor, _uvTransform, _shadowParams, _depthBias, _normalOffset, _shadowFocus;
     private readonly int _lightViewProj, _toSun, _sunColor, _ambientSky, _ambientGround, _cameraPosition, _fogParams, _fogColor;
 
     public LitShader(LitFeatures features)
@@ -36,6 +36,7 @@ internal sealed unsafe class LitShader : IDisposable
         _shadowParams = Raylib.GetShaderLocation(shader, "shadowParams");
         _depthBias = Raylib.GetShaderLocation(shader, "depthBias");
         _normalOffset = Raylib.GetShaderLocation(shader, "shadowNormalOffset");
+        _shadowFocus = Raylib.GetShaderLocation(shader, "shadowFocus");
         _lightViewProj = Raylib.GetShaderLocation(shader, "lightViewProj");
         _toSun = Raylib.GetShaderLocation(shader, "toSun");
         _sunColor = Raylib.GetShaderLocation(shader, "sunColor");
@@ -58,6 +59,7 @@ internal sealed unsafe class LitShader : IDisposable
         if (_lightViewProj >= 0) Raylib.SetShaderValueMatrix(shader, _lightViewProj, l.lightViewProj);
         Raylib.SetShaderValue(shader, _depthBias, l.depthBias, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, _normalOffset, l.normalOffset, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, _shadowFocus, l.shadowFocus, ShaderUniformDataType.Vec3);
     }
 
     public void SetSurface(NVector4 baseColor, NVector4 surface, NVector3 specularColor, NVector4 uvTransform, NVector4 shadowParams)
@@ -75,7 +77,7 @@ internal sealed unsafe class LitShader : IDisposable
 /// <summary>The lighting every surface of a frame shares (OpenGL space, linear colours).</summary>
 internal struct FrameLighting
 {
-    public NVector3 toSun, sunColor, ambientSky, ambientGround, cameraPosition, fogColor;
+    public NVector3 toSun, sunColor, ambientSky, ambientGround, cameraPosition, fogColor, shadowFocus;
     public NVector4 fogParams;
     public NMatrix lightViewProj;
     public float depthBias, normalOffset;
@@ -84,7 +86,7 @@ internal struct FrameLighting
 /// <summary>The variants of the scene shader, compiled on first use, and the one raylib material they draw through.</summary>
 internal sealed unsafe class LitShaderSet : IDisposable
 {
-    private readonly LitShader?[] _variants = new LitShader?[32];
+    private readonly LitShader?[] _variants = new LitShader?[64];
     public Raylib_cs.Material material;
 
     public LitShaderSet()

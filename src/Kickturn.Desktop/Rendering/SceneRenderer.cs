@@ -18,9 +18,14 @@ namespace Kickturn.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    /// <summary>Shadow map resolution; 2048² keeps shadows at quality 1 inside the frame budget on a software GPU.
-    /// A context that cannot hold a target that large gets the largest it can.</summary>
-    public const int ShadowMapSize = 2048;
+    /// <summary>Shadow map resolution. Over the ~44 m box a texel is ~3 cm, about 4 pixels beside the rider at
+    /// 1280×720, which the filtered look-ups blend smoothly; a larger map costs every frame's copy and look-ups
+    /// without a sharper picture. A context that cannot hold a target that large gets the largest it can.</summary>
+    public const int ShadowMapSize = 1536;
+
+    /// <summary>A caster whose place and mesh stayed the same this many frames joins the still casters, whose
+    /// depth is kept between frames; anything that changes leaves them at once.</summary>
+    public const int StillAfterFrames = 30;
 
     private readonly TextureCache _textures;
     private readonly GpuMeshCache _meshes = new();
@@ -35,7 +40,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly PlatformMaterial _defaultMaterial = new("Default");
     private readonly List<DrawItem> _opaque = new(1024);
     private readonly List<DrawItem> _transparent = new(128);
-    private readonly List<DrawItem> _casters = new(1024);
+    private List<DrawItem> _stillCasters = new(1024);
+    private readonly List<DrawItem> _movingCasters = new(64);
+    // The still casters whose depth the still target holds, and whether it holds any for the current box.
+    private List<DrawItem> _drawnStillCasters = new(1024);
+    private bool _stillDepthValid;
+    private GpuTexture _shadowTexture;
     private readonly FarthestFirst _farthestFirst = new();
     private bool _warnedNoCamera;
 
@@ -45,9 +55,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private float _noCameraSince = float.NaN;
 
     /// <summary>Counts from the last frame, for benchmarks and the log.</summary>
-    public int DrawCalls { get; private set; }
-    public int ShadowDrawCalls { get; private set; }
+    public int DrawCalls => _counts.drawCalls;
+    public int ShadowDrawCalls => _counts.shadowDrawCalls;
     public int CulledRenderers { get; private set; }
+
+    /// <summary>What the last frame drew.</summary>
+    public RenderCounts Counts => _counts;
+    private RenderCounts _counts;
 
     private struct DrawItem
     {
@@ -70,6 +84,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public Transform? parent;
         public PlatformMesh? mesh;
         public int meshVersion = int.MinValue;
+        /// <summary>The renderer frame in which the place or the mesh last changed.</summary>
+        public int changedFrame;
         public NMatrix model;
         public NVector3 center, extents;   // GL space
     }
@@ -94,7 +110,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Render(int width, int height)
     {
-        DrawCalls = ShadowDrawCalls = CulledRenderers = 0;
+        _counts = default;
+        CulledRenderers = 0;
         Engine? engine = Engine.Current;
         RenderView? scene = engine is null ? null : RenderView.Of(engine);
         Camera? camera = scene?.MainCamera;
@@ -128,8 +145,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (shadows)
         {
             float radius = QualitySettings.shadowDistance * 0.5f;
-            _shadow.Fit(GlSpace.Point(camPosition + camForward * radius), radius, GlSpace.Direction(sun!.direction));
+            if (_shadow.Fit(GlSpace.Point(camPosition + camForward * radius), radius, GlSpace.Direction(sun!.direction)))
+                _stillDepthValid = false;
         }
+        else _stillDepthValid = false;
 
         Collect(scene, camera, eye, frustum, shadows);
         if (shadows) DrawShadowMap();
@@ -145,9 +164,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
 
-        _frame++;
         SetFrameLighting(settings, sun, toSun, eye, shadows);
-        _lit.SetTexture(LitShader.ShadowMapSlot, shadows ? _shadow.DepthTexture : default);
+        _lit.SetTexture(LitShader.ShadowMapSlot, shadows ? _shadowTexture : default);
         float shadowStrength = sun is null ? 0f : Mathf.Clamp01(sun.shadowStrength);
         bool soft = sun is not null && sun.shadows == LightShadows.Soft;
 
@@ -162,13 +180,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         Rlgl.EnableBackfaceCulling();
         _meshes.EndFrame();
+        _frame++;
     }
 
     private void Collect(RenderView scene, Camera camera, NVector3 eye, Frustum frustum, bool shadows)
     {
         _opaque.Clear();
         _transparent.Clear();
-        _casters.Clear();
+        _stillCasters.Clear();
+        _movingCasters.Clear();
         IReadOnlyList<Renderer> renderers = scene.Renderers;
         int mask = camera.cullingMask;
         Frustum lightBox = _shadow.Bounds;
@@ -180,7 +200,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (mesh is null || mesh.vertexCount == 0) continue;
             if ((mask & (1 << r.gameObject.layer)) == 0) continue;
 
-            CachedTransform cached = Refresh(r, mesh);
+            CachedTransform cached = Refresh(r, mesh, _frame);
             bool seen = frustum.Intersects(cached.center, cached.extents);
             bool casts = shadows && r.castShadows && lightBox.Intersects(cached.center, cached.extents);
             if (!seen && !casts) { CulledRenderers++; continue; }
@@ -192,12 +212,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 PlatformMaterial material = r.MaterialForSubMesh(subMesh) ?? _defaultMaterial;
                 var item = new DrawItem { mesh = gpu, material = material, renderer = r, model = cached.model, distanceSq = distanceSq };
                 if (seen) (material.transparent ? _transparent : _opaque).Add(item);
-                if (casts && !material.transparent && !material.unlit) _casters.Add(item);
+                if (casts && !material.transparent && !material.unlit)
+                    (_frame - cached.changedFrame >= StillAfterFrames ? _stillCasters : _movingCasters).Add(item);
             }
         }
     }
 
-    private static CachedTransform Refresh(Renderer r, PlatformMesh mesh)
+    private static CachedTransform Refresh(Renderer r, PlatformMesh mesh, int frame)
     {
         var cached = r.BackendState as CachedTransform;
         if (cached is null) { cached = new CachedTransform(); r.BackendState = cached; }
@@ -217,25 +238,63 @@ internal sealed unsafe class SceneRenderer : IDisposable
         cached.parent = t.parent;
         cached.mesh = mesh;
         cached.meshVersion = mesh.version;
+        cached.changedFrame = frame;
         return cached;
     }
 
+    /// <summary>
+    /// The still casters' depth is drawn only when the box moved or the still casters are not those it holds;
+    /// the moving casters are drawn each frame over a copy of it. With nothing moving, the lit pass reads the
+    /// still depth itself.
+    /// </summary>
     private void DrawShadowMap()
     {
-        Raylib.BeginTextureMode(_shadow.target);
-        Rlgl.ClearScreenBuffers();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (!_stillDepthValid || !SameCasters(_stillCasters, _drawnStillCasters))
+        {
+            DrawCasters(_shadow.StillTarget, _stillCasters, clear: true);
+            (_drawnStillCasters, _stillCasters) = (_stillCasters, _drawnStillCasters);
+            _stillDepthValid = true;
+            _counts.shadowRedrawn = true;
+        }
+        if (_movingCasters.Count == 0) _shadowTexture = _shadow.StillTarget.Depth;
+        else
+        {
+            _shadow.CopyStillToFull();
+            DrawCasters(_shadow.FullTarget, _movingCasters, clear: false);
+            _shadowTexture = _shadow.FullTarget.Depth;
+        }
+        _counts.shadowPassTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
+    }
+
+    private void DrawCasters(RenderTexture2D target, List<DrawItem> casters, bool clear)
+    {
+        Raylib.BeginTextureMode(target);
+        if (clear) Rlgl.ClearScreenBuffers();
         Rlgl.SetMatrixProjection(_shadow.Projection);
         Rlgl.SetMatrixModelView(_shadow.View);
         Rlgl.EnableDepthTest();
         // Open shapes (a ramp's curved face) must cast from either side.
         Rlgl.DisableBackfaceCulling();
-        foreach (DrawItem item in _casters)
+        foreach (DrawItem item in casters)
         {
             Raylib.DrawMesh(item.mesh, _depthMaterial, item.model);
-            ShadowDrawCalls++;
+            _counts.shadowDrawCalls++;
+            _counts.shadowTriangles += item.mesh.TriangleCount;
         }
         Rlgl.EnableBackfaceCulling();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>The same meshes at the same places, in the same order.</summary>
+    private static bool SameCasters(List<DrawItem> now, List<DrawItem> drawn)
+    {
+        if (now.Count != drawn.Count) return false;
+        for (int i = 0; i < now.Count; i++)
+        {
+            if (now[i].mesh.VaoId != drawn[i].mesh.VaoId || !now[i].model.Equals(drawn[i].model)) return false;
+        }
+        return true;
     }
 
     private void SetFrameLighting(RenderSettingsData settings, Light? sun, Vector3 toSun, NVector3 eye, bool shadows)
@@ -255,6 +314,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lightViewProj = shadows ? _shadow.ViewProjection : NMatrix.Identity,
             depthBias = shadows ? 1.5f * texel / _shadow.DepthRange : 0f,
             normalOffset = shadows ? 1.5f * texel : 0f,
+            shadowFocus = shadows ? _shadow.Focus : NVector3.Zero,
         };
     }
 
@@ -265,7 +325,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool normalMap = m.normalMap is not null && !m.unlit;
         float specular = Mathf.Clamp01(m.specular);
         LitFeatures features = m.unlit ? LitFeatures.Unlit
-            : (shadows && r.receiveShadows ? LitFeatures.Shadows | (soft ? LitFeatures.SoftShadows : 0) : 0)
+            : (shadows && r.receiveShadows ? LitFeatures.Shadows | (soft ? LitFeatures.SoftShadows : 0) | (_shadow.compareInSampler ? LitFeatures.ShadowCompare : 0) : 0)
             | (normalMap ? LitFeatures.NormalMap : 0)
             | (specular > 0f ? LitFeatures.Specular : 0);
         LitShader shader = _lit.Get(features);
@@ -286,7 +346,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (m.doubleSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(item.mesh, _lit.material, item.model);
         if (m.doubleSided) Rlgl.EnableBackfaceCulling();
-        DrawCalls++;
+        _counts.drawCalls++;
+        _counts.triangles += item.mesh.TriangleCount;
     }
 
     private static NVector3 Rgb(PlatformColor c) => new(c.r, c.g, c.b);

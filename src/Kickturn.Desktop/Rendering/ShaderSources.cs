@@ -13,6 +13,8 @@ internal static class ShaderSources
         NormalMap = 4,
         Specular = 8,
         Unlit = 16,
+        /// <summary>The shadow map compares and filters in the sampler (see <see cref="DepthCompare"/>).</summary>
+        ShadowCompare = 32,
     }
 
     public static string LitVertex(LitFeatures f) => "#version 330\n" + Defines(f) + LitVertexBody;
@@ -23,7 +25,8 @@ internal static class ShaderSources
         + (f.HasFlag(LitFeatures.SoftShadows) ? "#define SOFT_SHADOWS\n" : "")
         + (f.HasFlag(LitFeatures.NormalMap) ? "#define NORMAL_MAP\n" : "")
         + (f.HasFlag(LitFeatures.Specular) ? "#define SPECULAR\n" : "")
-        + (f.HasFlag(LitFeatures.Unlit) ? "#define UNLIT\n" : "");
+        + (f.HasFlag(LitFeatures.Unlit) ? "#define UNLIT\n" : "")
+        + (f.HasFlag(LitFeatures.ShadowCompare) ? "#define SHADOW_COMPARE\n" : "");
 
     private const string LitVertexBody = """
         in vec3 vertexPosition;
@@ -81,8 +84,13 @@ internal static class ShaderSources
 
         #ifdef SHADOWS
         in vec4 fragLightPos;
+        #ifdef SHADOW_COMPARE
+        uniform sampler2DShadow shadowMap;
+        #else
         uniform sampler2D shadowMap;
+        #endif
         uniform vec4 shadowParams;      // y texel size, z strength
+        uniform vec3 shadowFocus;       // xy the focus in the map, z one over the shadowed radius there
         uniform float depthBias;
         #endif
         #ifdef NORMAL_MAP
@@ -100,7 +108,15 @@ internal static class ShaderSources
         {
             vec3 p = fragLightPos.xyz / fragLightPos.w * 0.5 + 0.5;
             float ref = p.z - depthBias;
-            #ifdef SOFT_SHADOWS
+            #if defined(SHADOW_COMPARE) && defined(SOFT_SHADOWS)
+            // Four filtered look-ups half a texel off the centre weigh the 4x4 texels round it as a tent:
+            // as soft as a 3x3 box of single compares, smoother, at under half the look-ups.
+            float t = shadowParams.y * 0.5;
+            float lit = 0.25 * (texture(shadowMap, vec3(p.xy + vec2(-t, -t), ref)) + texture(shadowMap, vec3(p.xy + vec2(t, -t), ref))
+                + texture(shadowMap, vec3(p.xy + vec2(-t, t), ref)) + texture(shadowMap, vec3(p.xy + vec2(t, t), ref)));
+            #elif defined(SHADOW_COMPARE)
+            float lit = texture(shadowMap, vec3(p.xy, ref));
+            #elif defined(SOFT_SHADOWS)
             float t = shadowParams.y;
             float lit = 0.0;
             for (int y = -1; y <= 1; y++)
@@ -110,8 +126,9 @@ internal static class ShaderSources
             #else
             float lit = step(ref, texture(shadowMap, p.xy).r);
             #endif
-            // Fade out toward the edge of the covered area (and beyond it) instead of stopping at a line.
-            vec2 edge = abs(p.xy - 0.5) * 2.0;
+            // Fade out toward the edge of the shadowed radius round the focus (and beyond the box) instead of
+            // stopping at a line; measured from the focus itself, not the box, which moves in steps.
+            vec2 edge = abs(p.xy - shadowFocus.xy) * shadowFocus.z;
             float fade = smoothstep(0.85, 1.0, max(max(edge.x, edge.y), step(1.0, p.z)));
             return mix(mix(1.0, lit, shadowParams.z), 1.0, fade);
         }

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Globalization;
+using Kickturn.Desktop.Rendering;
+
+namespace Kickturn.Desktop;
+
+/// <summary>
+/// What --bench-fps measures once the warm-up is over: frames, the host frame's phases (the engine's frame, the
+/// 3D scene's submission with its shadow pass, the GUI, the present), the worst frame, the process's processor
+/// time over all threads and what the renderer drew. On a software GPU most drawing happens on the driver's own
+/// threads and is waited for in the present, so the present phase holds the rasterising the other phases queued.
+/// Nothing here allocates per frame.
+/// </summary>
+internal sealed class BenchMeter
+{
+    /// <summary>The host frame's phases, in the order a frame runs them.</summary>
+    public enum Phase { Engine, Scene, Gui, Present }
+
+    private static readonly string[] s_phaseNames = ["engine", "scene", "gui", "present"];
+
+    private readonly long[] _phaseTicks = new long[s_phaseNames.Length];
+    private long _phaseStart;
+    private long _shadowTicks;
+    private long _frames;
+    private long _triangles, _shadowTriangles, _drawCalls, _shadowDrawCalls, _shadowRedraws;
+    private double _worstFrameSeconds;
+    private TimeSpan _processorStart;
+    private long _bytesStart;
+    private readonly Stopwatch _clock = new();
+
+    public bool Running => _clock.IsRunning;
+    public double Seconds => _clock.Elapsed.TotalSeconds;
+    public long Frames => _frames;
+
+    public void Start()
+    {
+        Array.Clear(_phaseTicks);
+        _shadowTicks = _frames = _triangles = _shadowTriangles = _drawCalls = _shadowDrawCalls = _shadowRedraws = 0;
+        _worstFrameSeconds = 0;
+        _processorStart = Process.GetCurrentProcess().TotalProcessorTime;
+        _bytesStart = GC.GetAllocatedBytesForCurrentThread();
+        _clock.Restart();
+    }
+
+    /// <summary>Marks the start of a phase (the previous one, if any, ends here).</summary>
+    public void BeginPhase() => _phaseStart = Stopwatch.GetTimestamp();
+
+    /// <summary>Ends <paramref name="phase"/> and starts timing the next one.</summary>
+    public void EndPhase(Phase phase)
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (_clock.IsRunning) _phaseTicks[(int)phase] += now - _phaseStart;
+        _phaseStart = now;
+    }
+
+    /// <summary>Counts one measured frame with what the renderer drew in it.</summary>
+    public void EndFrame(double frameSeconds, in RenderCounts counts)
+    {
+        if (!_clock.IsRunning) return;
+        _frames++;
+        _worstFrameSeconds = Math.Max(_worstFrameSeconds, frameSeconds);
+        _triangles += counts.triangles;
+        _shadowTriangles += counts.shadowTriangles;
+        _drawCalls += counts.drawCalls;
+        _shadowDrawCalls += counts.shadowDrawCalls;
+        _shadowTicks += counts.shadowPassTicks;
+        if (counts.shadowRedrawn) _shadowRedraws++;
+    }
+
+    /// <summary>The report's lines; call once, after the last frame.</summary>
+    public IEnumerable<string> Report(int width, int height, int level, string levelName, bool msaa, int culled)
+    {
+        _clock.Stop();
+        double seconds = Math.Max(1e-9, _clock.Elapsed.TotalSeconds);
+        long frames = Math.Max(1, _frames);
+        double fps = _frames / seconds;
+        double processorMs = (Process.GetCurrentProcess().TotalProcessorTime - _processorStart).TotalMilliseconds / frames;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - _bytesStart;
+        CultureInfo inv = CultureInfo.InvariantCulture;
+        yield return string.Create(inv,
+            $"bench: {width}x{height} quality {level} ({levelName}) msaa {(msaa ? "4x" : "off")}: "
+            + $"{fps:F1} fps, {1000.0 / Math.Max(fps, 1e-9):F2} ms per frame, worst {_worstFrameSeconds * 1000.0:F1} ms "
+            + $"({_frames} frames in {seconds:F1} s after {HostOptions.BenchWarmUpSeconds:F0} s warm-up); "
+            + $"{_drawCalls / frames} draws, {_shadowDrawCalls / frames} shadow draws, {culled} culled; "
+            + $"{(double)bytes / frames:F0} bytes allocated per frame");
+        yield return string.Create(inv,
+            $"bench: triangles {_triangles / frames} drawn, {_shadowTriangles / frames} into the shadow map "
+            + $"(redrawn in {100.0 * _shadowRedraws / frames:F0} % of frames); {processorMs:F2} ms processor time per frame, all threads");
+        var line = new System.Text.StringBuilder("bench: host frame");
+        for (int i = 0; i < _phaseTicks.Length; i++)
+        {
+            line.Append(i == 0 ? " " : ", ").Append(s_phaseNames[i]).Append(' ')
+                .Append((_phaseTicks[i] * 1000.0 / Stopwatch.Frequency / frames).ToString("F2", inv)).Append(" ms");
+            if (i == (int)Phase.Scene)
+                line.Append(" (shadow pass ").Append((_shadowTicks * 1000.0 / Stopwatch.Frequency / frames).ToString("F2", inv)).Append(" ms)");
+        }
+        yield return line.ToString();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Kickturn.Desktop.Rendering;
+
+/// <summary>What the renderer drew in one frame, for the benchmark's report.</summary>
+internal struct RenderCounts
+{
+    public int triangles, shadowTriangles, drawCalls, shadowDrawCalls;
+    /// <summary>Time spent submitting the shadow pass, in <see cref="System.Diagnostics.Stopwatch"/> ticks.</summary>
+    public long shadowPassTicks;
+    /// <summary>The still casters' depth was drawn again this frame (the box or a still caster changed).</summary>
+    public bool shadowRedrawn;
+}
