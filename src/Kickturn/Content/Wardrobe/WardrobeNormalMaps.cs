@@ -70,7 +70,9 @@ public static class WardrobeNormalMaps
                 heights[y * Size + x] = height(x / (float)Size, y / (float)Size);
         var t = new Texture2D(Size, Size) { name = name, wrapMode = TextureWrapMode.Repeat, filterMode = FilterMode.Bilinear };
         Span<Color32> px = t.PixelsForWriting;
-        const float strength = 2.2f;
+        // Cloth relief is fine and shallow: seen from the follow camera it should read as a texture of the
+        // cloth, not as stripes or checks painted on it.
+        const float strength = 0.6f;
         for (int y = 0; y < Size; y++)
             for (int x = 0; x < Size; x++)
             {
