@@ -1,5 +1,6 @@
 namespace Kickturn.Platform.Tests.Animation;
 
+[Collection(SteadyAllocationCollection.Name)]
 public sealed class AnimatorLifecycleTests
 {
     /// <summary>Ride holds Hips at x 0; Fly (tag Air) holds it at x 3, reached on the bool "Air".</summary>

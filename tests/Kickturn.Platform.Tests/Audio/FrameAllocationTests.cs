@@ -2,6 +2,7 @@ using Kickturn.Platform.Headless;
 
 namespace Kickturn.Platform.Tests.AudioPlayback;
 
+[Collection(SteadyAllocationCollection.Name)]
 public class FrameAllocationTests
 {
     private sealed class RollingSound : Behaviour

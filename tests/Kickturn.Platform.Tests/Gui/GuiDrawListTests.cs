@@ -1,5 +1,6 @@
 namespace Kickturn.Platform.Tests.Gui;
 
+[Collection(SteadyAllocationCollection.Name)]
 public class GuiDrawListTests
 {
     private static void AssertColor(Color expected, Color actual)
@@ -186,11 +187,27 @@ public class GuiDrawListTests
         }
         for (int i = 0; i < 50; i++) Pass(i);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 50; i < 250; i++) Pass(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Each pass is weighed on its own. The thread's allocation count can jump by the unused rest of its
+        // allocation buffer when a collection (set off by a test on another thread) takes that buffer back, so a pass
+        // during which a collection ran is not weighed; a pass that allocates would allocate in the others too.
+        long allocated = 0;
+        int weighed = 0;
+        var where = new System.Text.StringBuilder();
+        for (int i = 50; i < 250; i++)
+        {
+            int collections = GC.CollectionCount(0);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Pass(i);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (GC.CollectionCount(0) != collections) continue;
+            weighed++;
+            if (bytes == 0) continue;
+            allocated += bytes;
+            where.Append($" pass {i}: {bytes} B;");
+        }
 
-        Assert.Equal(0, allocated);
+        Assert.True(allocated == 0, $"{allocated} B allocated in steady passes:{where}");
+        Assert.True(weighed >= 100, $"only {weighed} of 200 passes ran without a collection");
         Assert.Equal(30, rig.Record.FindAll(GuiControlKind.Button).Count);
     }
 }

@@ -8,6 +8,7 @@ namespace Kickturn.Platform.Tests;
 /// again: where the object is then, at the size its colliders have then, its joints fitted to its new pose, and
 /// (after the first time) without making anything.
 /// </summary>
+[Collection(SteadyAllocationCollection.Name)]
 public class SwitchedOffBodyTests
 {
     /// <summary>A torso and an arm on an elbow, like two bones of a rag doll, on a floor.</summary>

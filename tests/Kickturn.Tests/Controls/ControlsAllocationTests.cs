@@ -3,6 +3,7 @@ using Kickturn.Content.Hud;
 namespace Kickturn.Tests.Controls;
 
 /// <summary>The controls and the HUD run every frame: after warming up they allocate nothing.</summary>
+[Collection(SteadyAllocationCollection.Name)]
 public sealed class ControlsAllocationTests
 {
     [Theory]
@@ -26,10 +27,14 @@ public sealed class ControlsAllocationTests
         for (int frame = 0; frame < 400; frame++)
         {
             rig.Step();
+            // A frame during which a collection ran is not weighed: taking back the thread's allocation buffer can
+            // make its allocation count jump by the buffer's unused rest. A read that allocates does so every frame.
+            int collections = GC.CollectionCount(0);
             long before = GC.GetAllocatedBytesForCurrentThread();
             rig.Player.GetHorAndVerInp();
             rig.Player.CheckForTricks();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (GC.CollectionCount(0) != collections) continue;
             if (frame < 100 || bytes == 0) continue;
             allocated += bytes;
             frames.Append($" frame {frame}: {bytes} B (trick {rig.Player.PressingTrick}, time {Time.time:0.000});");

@@ -2,6 +2,7 @@ using Kickturn.Content.Rider;
 
 namespace Kickturn.Tests.Rider;
 
+[Collection(SteadyAllocationCollection.Name)]
 public sealed class RiderPoseDriverTests : IDisposable
 {
     private readonly LiveRider _rider = new();

@@ -5,6 +5,7 @@ using Kickturn.Tests.Support;
 namespace Kickturn.Tests.Sound;
 
 /// <summary>The rider's sound player in a headless host: what is played, how loud, and when.</summary>
+[Collection(SteadyAllocationCollection.Name)]
 public class SoundScriptTests
 {
     private const string Rolling = RiderSoundClips.RollingName;

@@ -8,6 +8,7 @@ namespace Kickturn.Tests.Tricks;
 /// Tricks ridden on map 1 in a timed run with real physics and the rider's animation, driven by the scenarios the
 /// desktop plays with <c>--map 1 --mode 0 --scenario NAME</c>.
 /// </summary>
+[Collection(SteadyAllocationCollection.Name)]
 public sealed class TrickRides : IDisposable
 {
     private readonly RideFixture _ride = new(map: 1, mode: 0);
