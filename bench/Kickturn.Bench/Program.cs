@@ -32,3 +32,5 @@ if (only is "all" or "maps")
         string index = map.BuildIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
         DesktopFpsBench.Run(o, "map " + index, new[] { "--map", index, "--mode", "2", "--scenario", "bench-ride" });
     }
+// A custom park of 200 pieces: storing and reading it, and the editor and the ride in the window.
+if (only is "all" or "park") ParkBench.Run(o);
