@@ -31,3 +31,5 @@ else if (only is "map1") DesktopFpsBench.Run(o, "map 1", new[] { "--map", "1", "
 if (only is "all" or "maps")
     foreach (Kickturn.GameSetup.MapScene map in Kickturn.GameSetup.Maps.Where(m => m.BuildIndex != 1))
         MapRideBench.Run(o, rideFrames, map: map.BuildIndex);
+// A custom park of 200 pieces: storing and reading it, and the editor and the ride in the window.
+if (only is "all" or "park") ParkBench.Run(o);

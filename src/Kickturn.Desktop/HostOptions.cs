@@ -36,6 +36,8 @@ internal sealed class HostOptions
           --scenario NAME           play the scripted ride NAME on the rider (keys come from the script, not the
                                     keyboard); without --map and --mode it rides the scenario's own map and mode
           --frame-delay MS          wait MS milliseconds (0 ... 2000) after every frame, as a slow machine would
+          --edit-park N             open stored park N (0 … 9) in the park editor from the menu
+          --ride-park N             ride stored park N (0 … 9) in free skating, as "Play Map" does
           --touch                   touch controls for this session: the mouse acts as the finger
           --gui-preview PATH        draw one of each GUI control in a hidden window, save it as PATH (PNG), quit
           --help                    print this and quit
@@ -45,7 +47,7 @@ internal sealed class HostOptions
     [
         "--size", "--quality", "--screenshot", "--screenshot-after", "--quit-after", "--bench-fps", "--bench-reference", "--hidden", "--msaa",
         "--scene", "--preview", "--rider-preview", "--map", "--mode", "--run-seconds", "--scenario", "--frame-delay",
-        "--touch", "--gui-preview", "--help",
+        "--touch", "--gui-preview", "--edit-park", "--ride-park", "--help",
     ];
 
     /// <summary>The window's title and the name in the host's messages; the entry point gives it (see <see cref="GameLaunch"/>).</summary>
@@ -71,6 +73,9 @@ internal sealed class HostOptions
     /// <summary>Length of a timed run in seconds, for testers (--run-seconds); null keeps the game's.</summary>
     public float? RunSeconds { get; set; }
     public string? Scenario;
+    /// <summary>--edit-park N / --ride-park N: the stored park opened from the menu; null for none.</summary>
+    public int? OpenPark;
+    public bool RideOpenPark;
     public bool Touch;
     /// <summary>Milliseconds to wait after every frame (--frame-delay), to try the game at a low frame rate.</summary>
     public int FrameDelayMs;
@@ -165,6 +170,15 @@ internal sealed class HostOptions
                     string fd = Value();
                     if (int.TryParse(fd, NumberStyles.Integer, CultureInfo.InvariantCulture, out int ms) && ms is >= 0 and <= MaxFrameDelayMs) o.FrameDelayMs = ms;
                     else Debug.LogWarning($"--frame-delay \"{fd}\" is not a number of milliseconds (0 … {MaxFrameDelayMs}); no delay.");
+                    break;
+                case "--edit-park" or "--ride-park":
+                    string slot = Value();
+                    if (int.TryParse(slot, NumberStyles.Integer, CultureInfo.InvariantCulture, out int ps) && ps is >= 0 and <= 9)
+                    {
+                        o.OpenPark = ps;
+                        o.RideOpenPark = flag == "--ride-park";
+                    }
+                    else Debug.LogWarning($"{flag} \"{slot}\" is not a park slot (0 … 9); no park opened.");
                     break;
                 case "--touch": o.Touch = true; break;
                 case "--hidden": o.Hidden = true; break;

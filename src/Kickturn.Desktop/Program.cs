@@ -56,9 +56,16 @@ host.FullScreenKeyPressed += Kickturn.WindowSettings.ToggleFullScreen;
 // A scenario without --map and --mode rides its own map in the mode it needs.
 (int? map, int mode) = options.RunToStart(scenario?.Map, scenario?.Mode);
 bool runPending = map.HasValue && !options.Preview;
+bool parkPending = options.OpenPark.HasValue && !runPending && !options.Preview && options.FirstScene == 0;
 host.BeforeFrame += () =>
 {
     StoredSettings.SaveIfDue(Time.unscaledTime);
+    if (parkPending)
+    {
+        // The menu is up: open the park from it, the way its buttons do.
+        parkPending = false;
+        Kickturn.ParkEditor.ParkLaunch.Begin(options.OpenPark!.Value, options.RideOpenPark);
+    }
     if (!runPending) return;
     // The first scene is up: start the run from it, the way the menu does.
     runPending = false;

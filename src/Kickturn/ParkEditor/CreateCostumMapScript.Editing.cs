@@ -251,19 +251,32 @@ public sealed partial class CreateCostumMapScript
         return d;
     }
 
-    /// <summary>Moves the camera by (dx, dz) where the pan limits of the shell allow; a step may pass a limit once.</summary>
+    /// <summary>
+    /// Moves the camera by (dx, dz) where the pan limits of the shell allow; a step may pass a limit once. The
+    /// limits along z hold for the point the view meets the floor, 40 ahead of the park view point, so at any zoom
+    /// the view can reach both ends of the floor and no further.
+    /// </summary>
     public void Pan(float dx, float dz)
     {
         int k = Math.Clamp(CurrentPark, 0, ParkShells.SizeCount - 1);
         Vector3 p = ParkShells.ParkViewPosition;
         Vector3 cam = transform.position;
+        float lookZ = cam.z + FloorAhead(cam.y);
         if ((dx > 0f && cam.x < p.x + ParkShells.ParkLimitsX[k]) || (dx < 0f && cam.x > p.x - ParkShells.ParkLimitsX[k])) cam.x += dx;
-        if ((dz > 0f && cam.z < p.z + 40f + ParkShells.ParkLimitsZ[k]) || (dz < 0f && cam.z > p.z + 40f - ParkShells.ParkLimitsZ[k])) cam.z += dz;
+        if ((dz > 0f && lookZ < p.z + 40f + ParkShells.ParkLimitsZ[k]) || (dz < 0f && lookZ > p.z + 40f - ParkShells.ParkLimitsZ[k])) cam.z += dz;
         if (cam != transform.position)
         {
             transform.position = cam;
             if (InstRamp) JudgePlaceNow();
         }
+    }
+
+    /// <summary>How far ahead along z the camera's view meets the floor from height <paramref name="height"/>.</summary>
+    private float FloorAhead(float height)
+    {
+        // A view close to level would meet the floor far away; the editor never looks that flat.
+        float pitch = Math.Clamp(transform.eulerAngles.x, 5f, 89f) * MathF.PI / 180f;
+        return MathF.Max(height - ParkShells.FloorTop, 0f) / MathF.Tan(pitch);
     }
 
     /// <summary>One frame of zooming in (true) or out: along the view, stopping at the lowest and highest heights; a held piece stays where it is.</summary>

@@ -104,6 +104,33 @@ public class EditingTests
     }
 
     [Theory]
+    [InlineData(KeyCode.S, false)]
+    [InlineData(KeyCode.W, false)]
+    [InlineData(KeyCode.S, true)]
+    [InlineData(KeyCode.W, true)]
+    public void Panning_with_the_keys_reaches_both_ends_of_the_floor_at_any_zoom_and_stops_past_them(KeyCode key, bool zoomedIn)
+    {
+        using MenuRig rig = EditorRig.OpenEditor();
+        rig.CreatePark();
+        CreateCostumMapScript editor = rig.Editor();
+        if (zoomedIn)
+        {
+            for (int i = 0; i < 200 && editor.transform.position.y > CreateCostumMapScript.LowestZoom; i++) editor.Zoom(true);
+        }
+        float startZ = editor.transform.position.z;
+        rig.Input.HoldKey(key);
+        rig.Host.Run(600);
+        rig.Input.ReleaseKey(key);
+        rig.Host.Run(1);
+        Vector3 cam = editor.transform.position;
+        // Where the 45° view meets the floor.
+        float lookZ = cam.z + (cam.y - ParkShells.FloorTop);
+        float floorEnd = ParkShells.ShellPosition.z + (key == KeyCode.S ? -1f : 1f) * ParkShells.HalfSizes[0].y;
+        Assert.NotEqual(startZ, cam.z, 1);
+        Assert.InRange(lookZ, floorEnd - 6f, floorEnd + 6f);
+    }
+
+    [Theory]
     [InlineData(true, CreateCostumMapScript.LowestZoom)]
     [InlineData(false, CreateCostumMapScript.HighestZoom)]
     public void Zooming_stops_at_its_height_within_one_frames_step(bool inward, float limit)
