@@ -32,6 +32,10 @@ public sealed partial class PhysicsWorld : IDisposable
         _settings = state.Physics;
         _phases = state.StepPhases;
         _world = new JWorld();
+        // The library's default solver takes contacts in an order that differs from one process to the next, so the
+        // same ride could end differently in another run (a rag doll's first bounce already did). This one solves
+        // them in a repeatable order: a scene steps the same way every time.
+        _world.SolveMode = Jitter2.SolveMode.Deterministic;
         _world.BroadPhaseFilter = new CollisionFilter(this, _settings);
         // Gravity is ours (see BeforeStep): Jitter adds its own one step late, so a new body would hang for a step.
         _world.Gravity = JVector.Zero;
