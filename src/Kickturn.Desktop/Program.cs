@@ -41,13 +41,15 @@ ScriptedInput? scriptedInput = scenario is not null ? new ScriptedInput() : null
 // --quality holds for the whole session: the stored graphics choice does not override it when the menu opens.
 Kickturn.RunLauncher.Use(new Kickturn.RunOptions { ForceTouchControls = options.Touch, TimedRunSeconds = options.RunSeconds, QualityLevel = options.Quality });
 
+// The fonts need no window until their atlases go to the GPU: they are found and rasterised while it opens.
+Task<GuiFonts.Rasterised> fonts = GuiFonts.RasteriseInBackground();
 var host = new DesktopHost(engine, options);
 GuiRenderer? gui = null;
 host.WindowOpened += () =>
 {
     engine.Input.Backend = scriptedInput is not null ? scriptedInput : new RaylibInputBackend();
     engine.Audio.Backend = new RaylibAudioBackend();
-    gui = new GuiRenderer(host.Textures!);
+    gui = new GuiRenderer(host.Textures!, fonts);
     engine.Gui.FontMetrics = gui.Metrics;
     // The player's full screen and vsync choices from the last session.
     Kickturn.WindowSettings.ApplyStored();
