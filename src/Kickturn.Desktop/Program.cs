@@ -5,6 +5,9 @@ using Kickturn.Desktop.Input;
 using Kickturn.Platform.Headless;
 using Kickturn.Scenarios;
 
+// The fonts need no window until their atlases go to the GPU: they are found and rasterised from the very start,
+// while the game is set up and the window opens.
+Task<GuiFonts.Rasterised> fonts = GuiFonts.RasteriseInBackground();
 var engine = new Engine();
 // Frames never wait for the disk, and a kill or log-out saves what is pending first.
 StoredSettings.BackgroundWrites = true;
@@ -41,8 +44,6 @@ ScriptedInput? scriptedInput = scenario is not null ? new ScriptedInput() : null
 // --quality holds for the whole session: the stored graphics choice does not override it when the menu opens.
 Kickturn.RunLauncher.Use(new Kickturn.RunOptions { ForceTouchControls = options.Touch, TimedRunSeconds = options.RunSeconds, QualityLevel = options.Quality });
 
-// The fonts need no window until their atlases go to the GPU: they are found and rasterised while it opens.
-Task<GuiFonts.Rasterised> fonts = GuiFonts.RasteriseInBackground();
 var host = new DesktopHost(engine, options);
 GuiRenderer? gui = null;
 host.WindowOpened += () =>
