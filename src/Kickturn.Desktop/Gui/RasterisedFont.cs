@@ -4,7 +4,7 @@ using GpuTexture = Raylib_cs.Texture2D;
 namespace Kickturn.Desktop.Gui;
 
 /// <summary>
-/// A font file's glyphs drawn into an atlas picture in memory: the part of loading a font that needs no GL context,
+/// A font file's glyphs drawn into an atlas picture in memory, with its mipmaps: the part of loading a font that needs no GL context,
 /// so it can be done on another thread while the window opens. <see cref="Upload"/> makes it a drawable face.
 /// </summary>
 internal sealed unsafe class RasterisedFont
@@ -48,6 +48,8 @@ internal sealed unsafe class RasterisedFont
             Raylib.UnloadImage(atlas);
             return null;
         }
+        // Its smaller levels too, here off the GL thread: the driver would make them on the window's.
+        Raylib.ImageMipmaps(&atlas);
         return new RasterisedFont(path, glyphs, recs, atlas, codepoints.Length, size, padding);
     }
 
@@ -62,8 +64,8 @@ internal sealed unsafe class RasterisedFont
             Discard();
             return null;
         }
-        // Mipmaps keep small text smooth when it is drawn far below the load size.
-        Raylib.GenTextureMipmaps(ref texture);
+        // Mipmaps keep small text smooth when it is drawn far below the load size (uploaded with the atlas).
+        if (texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var font = new Font
         {
