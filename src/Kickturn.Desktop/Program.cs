@@ -5,6 +5,9 @@ using Kickturn.Desktop.Input;
 using Kickturn.Platform.Headless;
 using Kickturn.Scenarios;
 
+// The fonts need no window until their atlases go to the GPU: they are found and rasterised from the very start,
+// while the game is set up and the window opens.
+Task<GuiFonts.Rasterised> fonts = GuiFonts.RasteriseInBackground();
 var engine = new Engine();
 // Frames never wait for the disk, and a kill or log-out saves what is pending first.
 StoredSettings.BackgroundWrites = true;
@@ -47,7 +50,7 @@ host.WindowOpened += () =>
 {
     engine.Input.Backend = scriptedInput is not null ? scriptedInput : new RaylibInputBackend();
     engine.Audio.Backend = new RaylibAudioBackend();
-    gui = new GuiRenderer(host.Textures!);
+    gui = new GuiRenderer(host.Textures!, fonts);
     engine.Gui.FontMetrics = gui.Metrics;
     // The player's full screen and vsync choices from the last session.
     Kickturn.WindowSettings.ApplyStored();

@@ -39,6 +39,8 @@ public static class GameSetup
         StoredSettings.WriteAtOnce = Persistence.SettingKeys.IsWrittenAtOnce;
         // The rider's sounds are synthesized off the game thread while the first scene loads.
         RiderSoundClips.PrepareInBackground();
+        // So are the menu's pictures.
+        MenuScene.PaintInBackground();
         MenuScene.Register();
         SceneManager.Register(DemoSceneIndex, "Demo", DemoScene.Build);
         foreach (MapScene map in Maps) SceneManager.Register(map.BuildIndex, map.Name, map.Build);

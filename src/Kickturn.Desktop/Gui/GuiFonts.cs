@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Debug = Kickturn.Platform.Debug;
-using GpuTexture = Raylib_cs.Texture2D;
 
 namespace Kickturn.Desktop.Gui;
 
@@ -53,12 +52,32 @@ internal sealed unsafe class GuiFonts : IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Loads the fonts; needs an open window (the glyph atlas is a GPU texture).</summary>
-    public static GuiFonts Load()
+    /// <summary>The regular and bold fonts found and rasterised, before their atlases go to the GPU; either may be missing.</summary>
+    internal sealed record Rasterised(RasterisedFont? Regular, RasterisedFont? Bold);
+
+    /// <summary>
+    /// Finds and rasterises the fonts on a thread of their own, which needs no window: started before the window
+    /// opens, the work is done by the time the GL context is there for <see cref="Load"/>.
+    /// </summary>
+    public static Task<Rasterised> RasteriseInBackground()
+        => Task.Factory.StartNew(Rasterise, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>Finds the fonts and rasterises them (no GL needed).</summary>
+    public static Rasterised Rasterise()
     {
         int[] codepoints = Codepoints();
-        GuiFontFace? regular = LoadFirst(Candidates(bold: false), codepoints);
-        GuiFontFace? bold = LoadFirst(Candidates(bold: true), codepoints);
+        return new Rasterised(RasteriseFirst(Candidates(bold: false), codepoints), RasteriseFirst(Candidates(bold: true), codepoints));
+    }
+
+    /// <summary>
+    /// Loads the fonts; needs an open window (the glyph atlas is a GPU texture). Takes what
+    /// <see cref="RasteriseInBackground"/> made when given it, else rasterises them now.
+    /// </summary>
+    public static GuiFonts Load(Task<Rasterised>? rasterising = null)
+    {
+        Rasterised found = Finish(rasterising) ?? Rasterise();
+        GuiFontFace? regular = found.Regular?.Upload();
+        GuiFontFace? bold = ReferenceEquals(found.Bold, found.Regular) ? regular : found.Bold?.Upload();
         regular ??= bold;
         bold ??= regular;
         if (regular is null || bold is null)
@@ -71,6 +90,21 @@ internal sealed unsafe class GuiFonts : IDisposable
         return new GuiFonts(regular, bold);
     }
 
+    /// <summary>The background work's fonts, or null (with a log line) when it failed, so they are rasterised here instead.</summary>
+    private static Rasterised? Finish(Task<Rasterised>? rasterising)
+    {
+        if (rasterising is null) return null;
+        try
+        {
+            return rasterising.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning($"GUI: the fonts could not be prepared in the background ({e.Message}); loading them now.");
+            return null;
+        }
+    }
+
     private static IEnumerable<string> Candidates(bool bold)
     {
         string? matched = FontconfigMatch(bold ? "sans-serif:bold" : "sans-serif");
@@ -78,25 +112,25 @@ internal sealed unsafe class GuiFonts : IDisposable
         foreach (string p in bold ? BoldPaths : RegularPaths) yield return p;
     }
 
-    private static GuiFontFace? LoadFirst(IEnumerable<string> paths, int[] codepoints)
+    private static RasterisedFont? RasteriseFirst(IEnumerable<string> paths, int[] codepoints)
     {
         foreach (string path in paths)
         {
             if (!File.Exists(path)) continue;
             string ext = Path.GetExtension(path).ToLowerInvariant();
             if (ext is not (".ttf" or ".otf")) continue;
-            Font font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-            if (font.GlyphCount <= 0 || font.Texture.Id == 0)
+            RasterisedFont? font = null;
+            try
             {
-                Debug.LogWarning($"GUI: could not load font {path}; trying the next one.");
+                font = RasterisedFont.Rasterise(path, LoadSize, codepoints);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning($"GUI: could not read font {path} ({e.Message}); trying the next one.");
                 continue;
             }
-            // Mipmaps keep small text smooth when it is drawn far below the load size.
-            GpuTexture atlas = font.Texture;
-            Raylib.GenTextureMipmaps(ref atlas);
-            Raylib.SetTextureFilter(atlas, TextureFilter.Trilinear);
-            font.Texture = atlas;
-            return new GuiFontFace(font, owned: true, path);
+            if (font is not null) return font;
+            Debug.LogWarning($"GUI: could not load font {path}; trying the next one.");
         }
         return null;
     }

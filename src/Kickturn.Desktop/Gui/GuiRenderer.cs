@@ -23,10 +23,12 @@ internal sealed class GuiRenderer : IDisposable
 
     public IGuiFontMetrics Metrics { get; }
 
-    public GuiRenderer(TextureCache textures)
+    /// <param name="textures">The game's uploaded textures, shared with the 3D renderer.</param>
+    /// <param name="fonts">The fonts being rasterised in the background since before the window opened; null rasterises them now.</param>
+    public GuiRenderer(TextureCache textures, Task<GuiFonts.Rasterised>? fonts = null)
     {
         _textures = textures;
-        _fonts = GuiFonts.Load();
+        _fonts = GuiFonts.Load(fonts);
         Metrics = new RaylibFontMetrics(_fonts);
     }
 

@@ -34,8 +34,17 @@ internal sealed unsafe class TextureCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            GpuTexture gpu = Raylib.LoadTextureFromImage(image);
-            if (texture.mipmaps && texture.filterMode != FilterMode.Point) Raylib.GenTextureMipmaps(ref gpu);
+            GpuTexture gpu;
+            if (texture.mipmaps && texture.filterMode != FilterMode.Point)
+            {
+                // The smaller levels are made here rather than by the GL driver: a software driver's first
+                // mipmap generation costs it a tenth of a second, which held back the first frame.
+                Image levels = Raylib.ImageCopy(image);
+                Raylib.ImageMipmaps(&levels);
+                gpu = Raylib.LoadTextureFromImage(levels);
+                Raylib.UnloadImage(levels);
+            }
+            else gpu = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(gpu, texture.filterMode switch
             {
                 FilterMode.Point => TextureFilter.Point,

@@ -4,8 +4,9 @@ namespace Kickturn;
 
 /// <summary>
 /// Paints the menu's pictures after its first frame is on screen, one a frame: the shown map's first, then the
-/// other maps', then the trick and grind lists. Painting them all before the first frame kept a new window blank
-/// for most of a second.
+/// other maps', then the trick and grind lists, then the customization screens' pictures (a screen opened before
+/// then paints what it shows itself). Painting them all before the first frame kept a new window blank for most of
+/// a second.
 /// </summary>
 public sealed class MenuPicturePainter : Behaviour
 {
@@ -45,6 +46,6 @@ public sealed class MenuPicturePainter : Behaviour
             menu.GrindListText = ListPictures.GrindList;
             return true;
         }
-        return false;
+        return MenuWardrobe.PaintOne(menu);
     }
 }

@@ -20,6 +20,17 @@ public static class MenuPictures
     private static readonly Lazy<Texture2D?[]> s_paintedIcons = new(PaintIcons);
     private static readonly PerEngineCache<Texture2D?[]> s_icons = new(() => Array.ConvertAll(s_paintedIcons.Value, t => t is null ? null : PaintedOnce.Copy(t)));
 
+    /// <summary>Paints every picture of this list on the calling thread (engines then only copy them).</summary>
+    internal static void PaintAll()
+    {
+        s_grey.Paint();
+        s_yellow.Paint();
+        s_blue.Paint();
+        s_black.Paint();
+        s_locked.Paint();
+        _ = s_paintedIcons.Value;
+    }
+
     /// <summary>Bar background and the dimming behind panels: a dark, translucent grey.</summary>
     public static Texture2D Grey => s_grey.Texture;
     /// <summary>The level bar's and the skill bars' fill: the HUD's warm highlight.</summary>

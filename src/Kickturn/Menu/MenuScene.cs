@@ -30,6 +30,38 @@ public static class MenuScene
 
     public static void Register() => SceneManager.Register(BuildIndex, "Menu", Build);
 
+    private static readonly Lazy<Thread> s_painting = new(StartPainting);
+
+    /// <summary>
+    /// Starts painting the menu's pictures on a background thread, once per process: the park's surfaces and the
+    /// menu's own pictures first (its first frame shows them), then the customization's. The pictures are plain
+    /// data painted once per process, so the game thread later only copies them, or waits for one being painted.
+    /// </summary>
+    public static void PaintInBackground() => _ = s_painting.Value;
+
+    private static Thread StartPainting()
+    {
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                s_concreteTexture.Paint();
+                s_woodTexture.Paint();
+                MenuPictures.PaintAll();
+                Content.Wardrobe.WardrobeNormalMaps.PaintAll();
+                Content.Wardrobe.WardrobePictures.PaintAll();
+            }
+            catch (Exception e)
+            {
+                // Not the game's end: the game thread paints what is missing when it asks, and meets the fault there.
+                Debug.LogWarning($"The menu's pictures could not be painted ahead: {e.Message}");
+            }
+        })
+        { IsBackground = true, Name = "Menu pictures" };
+        thread.Start();
+        return thread;
+    }
+
     /// <summary>Maps on the menu: the built scenes 1, 2, … up to the first gap, at most ten.</summary>
     public static int CountMaps()
     {

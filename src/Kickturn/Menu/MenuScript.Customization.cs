@@ -13,23 +13,26 @@ public sealed partial class MenuScript
     public int[] Selected = new int[10];
     /// <summary>0 hat, 1 shirt, 2 pants, 3 shoes, 4 shirt second colour, 5 shoes second colour.</summary>
     public Material?[] CustomMats = new Material?[6];
-    public Texture2D?[] ShirtsNormal = Array.Empty<Texture2D?>();
-    public Texture2D?[] PantsNormal = Array.Empty<Texture2D?>();
+    public PictureShelf ShirtsNormal = PictureShelf.Empty;
+    public PictureShelf PantsNormal = PictureShelf.Empty;
     public Material? DesignMat;
-    public Texture2D?[] DesignTextures = Array.Empty<Texture2D?>();
+    public PictureShelf DesignTextures = PictureShelf.Empty;
     public int CurDesign;
     public Material? BoardDesignMat;
-    public Texture2D?[] BoardDesignTextures = Array.Empty<Texture2D?>();
+    public PictureShelf BoardDesignTextures = PictureShelf.Empty;
     public int CurBoardDesign;
     public Material?[] AccMaterial = new Material?[3];
     public Material?[] SkinMats = new Material?[2];
     public Color[] SkinColors = Array.Empty<Color>();
-    public Texture2D?[] SkinTexts = Array.Empty<Texture2D?>();
+    public PictureShelf SkinTexts = PictureShelf.Empty;
     public Material? BoardMat, WheelMat, TruckMat, GripMat;
     public GameObject?[] PartsBody = Array.Empty<GameObject?>();
     public int ActivePartsBody;
-    public Texture2D?[] BikePartIcons = Array.Empty<Texture2D?>();
-    public Texture2D? colorPicker, colorSelecter;
+    public PictureShelf BikePartIcons = PictureShelf.Empty;
+    /// <summary>The colour wheel the picker samples, then its marker.</summary>
+    public PictureShelf ColourPictures = PictureShelf.Empty;
+    public Texture2D? colorPicker => ColourPictures[0];
+    public Texture2D? colorSelecter => ColourPictures[1];
 
     private int CategoryCount => Math.Min(AllCustomizations.Count, Selected.Length);
 
@@ -136,12 +139,12 @@ public sealed partial class MenuScript
         else item.SetActive(shown);
     }
 
-    private static void SetNormalMap(Material? m, Texture2D?[] maps, int index)
+    private static void SetNormalMap(Material? m, PictureShelf maps, int index)
     {
         if (m is not null && index >= 0 && index < maps.Length) m.SetTexture(Material.NormalMapProperty, maps[index]);
     }
 
-    private static void PutDesign(Material? m, Texture2D?[] designs, int index)
+    private static void PutDesign(Material? m, PictureShelf designs, int index)
     {
         if (m is not null && index >= 0 && index < designs.Length) m.SetTexture(Material.MainTextureProperty, designs[index]);
     }

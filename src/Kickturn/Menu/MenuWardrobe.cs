@@ -9,6 +9,7 @@ namespace Kickturn;
 /// </summary>
 public static class MenuWardrobe
 {
+    /// <summary>Hands the menu the model's items and the shared materials, and shelves for the pictures.</summary>
     public static void Dress(MenuScript menu, GameObject? model)
     {
         RiderMaterials m = RiderMaterials.Shared;
@@ -31,14 +32,20 @@ public static class MenuWardrobe
         menu.WheelMat = m.wheels;
         menu.TruckMat = m.metal;
         menu.GripMat = m.grip;
-        menu.ShirtsNormal = WardrobeNormalMaps.Shirts;
-        menu.PantsNormal = WardrobeNormalMaps.Pants;
-        menu.DesignTextures = WardrobePictures.ShirtDesigns;
-        menu.BoardDesignTextures = WardrobePictures.BoardDesigns;
+        // The pictures are painted as they are first shown, or by the picture painter once the menu is up.
+        menu.ShirtsNormal = new PictureShelf(WardrobeCatalogue.Items[WardrobeCatalogue.Shirt].Count, WardrobeNormalMaps.ShirtAt);
+        menu.PantsNormal = new PictureShelf(WardrobeCatalogue.Items[WardrobeCatalogue.Pants].Count, WardrobeNormalMaps.PantsAt);
+        menu.DesignTextures = new PictureShelf(WardrobeCatalogue.ShirtDesignCount, WardrobePictures.ShirtDesignAt);
+        menu.BoardDesignTextures = new PictureShelf(WardrobeCatalogue.BoardDesignCount, WardrobePictures.BoardDesignAt);
         menu.SkinColors = WardrobePictures.SkinColours.ToArray();
-        menu.SkinTexts = WardrobePictures.SkinButtons;
-        menu.BikePartIcons = WardrobePictures.PartIcons;
-        menu.colorPicker = WardrobePictures.ColourWheel();
-        menu.colorSelecter = WardrobePictures.Marker();
+        menu.SkinTexts = new PictureShelf(WardrobeCatalogue.SkinColourCount, WardrobePictures.SkinButtonAt);
+        menu.BikePartIcons = new PictureShelf(WardrobePictures.PartIconNames.Count, WardrobePictures.PartIconAt);
+        menu.ColourPictures = new PictureShelf(2, k => k == 0 ? WardrobePictures.ColourWheel() : WardrobePictures.Marker());
     }
+
+    /// <summary>Paints the next customization picture the menu has not painted yet; false when it has them all.</summary>
+    public static bool PaintOne(MenuScript menu)
+        => menu.SkinTexts.PaintNext() || menu.DesignTextures.PaintNext() || menu.ShirtsNormal.PaintNext()
+           || menu.PantsNormal.PaintNext() || menu.ColourPictures.PaintNext() || menu.BoardDesignTextures.PaintNext()
+           || menu.BikePartIcons.PaintNext();
 }

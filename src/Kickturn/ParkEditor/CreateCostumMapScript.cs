@@ -17,8 +17,17 @@ public sealed partial class CreateCostumMapScript : Behaviour
 
     // ---- Catalogue (set when the editor is made) ----
 
-    /// <summary>Every placeable piece as a template; a piece's kind is its index here.</summary>
-    public GameObject[] Ramps = Array.Empty<GameObject>();
+    private GameObject[]? _ramps;
+
+    /// <summary>
+    /// Every placeable piece as a template; a piece's kind is its index here. Made when first asked for, not when
+    /// the editor is: the menu carries an editor from its start, and the pieces held its first frame back.
+    /// </summary>
+    public GameObject[] Ramps
+    {
+        get => _ramps ??= EditorTemplates.Pieces();
+        set => _ramps = value;
+    }
 
     /// <summary>The start marker's template (tagged "Respawn", instances named <see cref="StartMarkerName"/>).</summary>
     public GameObject? StartPosObj;
@@ -51,8 +60,6 @@ public sealed partial class CreateCostumMapScript : Behaviour
     /// <summary>The menu's sky, put back when the editor closes.</summary>
     public SkyLook MenuSkybox;
     private Color? _menuSunColour;
-
-    protected override void Awake() => Ramps = Ramps.Length > 0 ? Ramps : EditorTemplates.Pieces();
 
     /// <summary>
     /// Writes the park in the scene to slot <see cref="IDPark"/>: every piece tagged "Ramps" with its kind, place

@@ -31,6 +31,12 @@ internal sealed class PaintedByKey
         lock (_painted) return _painted.ContainsKey(key);
     }
 
+    /// <summary>Paints the pictures for keys 0 … <paramref name="count"/> − 1 that are not painted yet, on the calling thread.</summary>
+    public void PaintFirst(int count)
+    {
+        for (int key = 0; key < count; key++) _ = Painted(key);
+    }
+
     /// <summary>The painting itself, to read pixels from; never handed to a scene.</summary>
     public Texture2D? Painted(int key)
     {

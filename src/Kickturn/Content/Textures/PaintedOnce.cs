@@ -17,6 +17,9 @@ internal sealed class PaintedOnce
         _copies = new PerEngineCache<Texture2D>(() => Copy(_painted.Value));
     }
 
+    /// <summary>Paints the picture on the calling thread if no thread has yet; engines then only copy it.</summary>
+    public void Paint() => _ = _painted.Value;
+
     /// <summary>The current engine's texture of this picture.</summary>
     public Texture2D Texture => _copies.Get();
 

@@ -18,6 +18,18 @@ public static class WardrobeNormalMaps
     /// <summary>One normal map per trousers item, in the catalogue's order.</summary>
     public static Texture2D[] Pants => Range(s_pants, WardrobeCatalogue.Items[WardrobeCatalogue.Pants].Count);
 
+    /// <summary>Makes every normal map on the calling thread (engines then only copy them).</summary>
+    internal static void PaintAll()
+    {
+        s_shirts.PaintFirst(WardrobeCatalogue.Items[WardrobeCatalogue.Shirt].Count);
+        s_pants.PaintFirst(WardrobeCatalogue.Items[WardrobeCatalogue.Pants].Count);
+    }
+
+    /// <summary>The normal map of shirt item <paramref name="k"/>, made on first use; null outside the list.</summary>
+    public static Texture2D? ShirtAt(int k) => s_shirts.Texture(k);
+    /// <summary>The normal map of trousers item <paramref name="k"/>, made on first use; null outside the list.</summary>
+    public static Texture2D? PantsAt(int k) => s_pants.Texture(k);
+
     private static Texture2D[] Range(PaintedByKey maps, int count)
     {
         var all = new Texture2D[count];

@@ -32,6 +32,25 @@ public static class WardrobePictures
     public static Texture2D[] BoardDesigns => Range(s_boardDesigns, WardrobeCatalogue.BoardDesignCount);
     public static Texture2D[] SkinButtons => Range(s_skinButtons, WardrobeCatalogue.SkinColourCount);
     public static Texture2D[] PartIcons => Range(s_partIcons, 4);
+    /// <summary>Paints every customization picture on the calling thread (engines then only copy them).</summary>
+    internal static void PaintAll()
+    {
+        s_skinButtons.PaintFirst(WardrobeCatalogue.SkinColourCount);
+        s_shirtDesigns.PaintFirst(WardrobeCatalogue.ShirtDesignCount);
+        s_wheel.Paint();
+        s_marker.Paint();
+        s_boardDesigns.PaintFirst(WardrobeCatalogue.BoardDesignCount);
+        s_partIcons.PaintFirst(PartIconNames.Count);
+    }
+
+    /// <summary>Shirt design <paramref name="k"/>, painted on first use; null outside the list.</summary>
+    public static Texture2D? ShirtDesignAt(int k) => s_shirtDesigns.Texture(k);
+    /// <summary>Board design <paramref name="k"/>, painted on first use; null outside the list.</summary>
+    public static Texture2D? BoardDesignAt(int k) => s_boardDesigns.Texture(k);
+    /// <summary>The button of skin colour <paramref name="k"/>, painted on first use; null outside the list.</summary>
+    public static Texture2D? SkinButtonAt(int k) => s_skinButtons.Texture(k);
+    /// <summary>Board part button <paramref name="k"/> (<see cref="PartIconNames"/>), painted on first use; null outside the list.</summary>
+    public static Texture2D? PartIconAt(int k) => s_partIcons.Texture(k);
     /// <summary>The colour wheel: hues round, white to full colour outward; outside the disc a grey ramp from black (bottom) to white (top).</summary>
     public static Texture2D ColourWheel() => s_wheel.Texture;
     public static Texture2D Marker() => s_marker.Texture;
