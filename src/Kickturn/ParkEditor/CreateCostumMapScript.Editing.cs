@@ -92,11 +92,14 @@ public sealed partial class CreateCostumMapScript
     /// <summary>Picks up placed piece <paramref name="ramp"/> (or the start marker) to move it.</summary>
     public void ReselectRamp(GameObject ramp)
     {
+        // The piece leaves the batch so it can move with the camera.
+        bool batched = PlacedBatch.Holds(ramp);
         InstRamp = ramp;
         AcceptedPlace = true;
         TriggerColRamp watch = ramp.AddComponent<TriggerColRamp>();
         watch.Boss = this;
         ramp.transform.SetParent(transform, true);
+        if (batched) PlacedBatch.Rebuild(ramp);
         JudgePlaceNow();
     }
 
@@ -112,17 +115,20 @@ public sealed partial class CreateCostumMapScript
     /// <summary>Puts the held piece down where it is (callers check the place is accepted).</summary>
     public void AcceptRampSpot()
     {
+        bool piece = false;
         if (InstRamp)
         {
             InstRamp!.transform.SetParent(null, true);
             if (InstRamp.GetComponent<TriggerColRamp>() is { } watch) Destroy(watch);
+            piece = InstRamp.CompareTag(Content.Pieces.PieceBuilder.PiecesTag);
         }
         ChangeRamp = false;
         Change = 0;
         InstRamp = null;
+        if (piece) PlacedBatch.Rebuild(null);
     }
 
-    /// <summary>Destroys the held piece.</summary>
+    /// <summary>Destroys the held piece (a held piece is never in the batch, so the batch stands as it is).</summary>
     public void DeleteRamp()
     {
         if (!InstRamp) { InstRamp = null; return; }
@@ -150,6 +156,7 @@ public sealed partial class CreateCostumMapScript
     {
         if (InstTerrain) Destroy(InstTerrain);
         if (InstPark) Destroy(InstPark);
+        PlacedBatch.Clear();
         foreach (GameObject piece in GameObject.FindGameObjectsWithTag(Content.Pieces.PieceBuilder.PiecesTag)) Destroy(piece);
         CurrentRampMat = CurrentSur = CurrentPark = 0;
         InstPark = InstTerrain = InstRamp = null;

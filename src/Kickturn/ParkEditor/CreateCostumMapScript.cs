@@ -46,6 +46,9 @@ public sealed partial class CreateCostumMapScript : Behaviour
     /// <summary>The piece being placed or moved, held on the camera; none otherwise.</summary>
     public GameObject? InstRamp;
 
+    /// <summary>Draws the pieces at rest in a few batches; the held piece draws itself.</summary>
+    public PlacedPieceBatch PlacedBatch { get; } = new();
+
     /// <summary>Number of stored parks, 0 … 10.</summary>
     public int SavedCustoms;
     /// <summary>The slot the park being edited is saved to.</summary>
@@ -199,6 +202,7 @@ public sealed partial class CreateCostumMapScript : Behaviour
             piece.transform.eulerAngles = p.EulerAngles;
             EditingPiece.Prepare(piece);
         }
+        PlacedBatch.Rebuild(InstRamp);
     }
 
     /// <summary>
