@@ -117,35 +117,22 @@ public sealed partial class MenuScript
     {
         bool enabled = GUI.enabled;
         GUI.Label(R(0.21f * w, 0.37f * h, 0.25f * w, 0.1f * h), "Edit GUI While");
-        GUI.enabled = enabled && !GUIGrounded;
-        if (GUI.Button(R(0.47f * w, 0.35f * h, 0.15f * w, 0.1f * h), "On Ground"))
+        int editWhile = ChoicePair(R(0.47f * w, 0.35f * h, 0.15f * w, 0.1f * h), "On Ground", R(0.62f * w, 0.35f * h, 0.15f * w, 0.1f * h), "In Air", GUIGrounded ? 0 : 1);
+        if (editWhile >= 0)
         {
             Click();
-            GUIGrounded = true;
-        }
-        GUI.enabled = enabled && GUIGrounded;
-        if (GUI.Button(R(0.62f * w, 0.35f * h, 0.15f * w, 0.1f * h), "In Air"))
-        {
-            Click();
-            GUIGrounded = false;
+            GUIGrounded = editWhile == 0;
         }
 
-        GUI.enabled = enabled;
         GUI.Label(R(0.21f * w, 0.52f * h, 0.25f * w, 0.1f * h), "Control Turn With");
-        GUI.enabled = enabled && ControlWith != SteeringChoice.Tilt;
-        if (GUI.Button(R(0.47f * w, 0.5f * h, 0.15f * w, 0.1f * h), "Tilt"))
+        int steering = ChoicePair(R(0.47f * w, 0.5f * h, 0.15f * w, 0.1f * h), "Tilt", R(0.62f * w, 0.5f * h, 0.15f * w, 0.1f * h), "Buttons",
+            ControlWith == SteeringChoice.Tilt ? 0 : ControlWith == SteeringChoice.Buttons ? 1 : -1);
+        if (steering >= 0)
         {
             Click();
-            ChooseSteering(SteeringChoice.Tilt);
-        }
-        GUI.enabled = enabled && ControlWith != SteeringChoice.Buttons;
-        if (GUI.Button(R(0.62f * w, 0.5f * h, 0.15f * w, 0.1f * h), "Buttons"))
-        {
-            Click();
-            ChooseSteering(SteeringChoice.Buttons);
+            ChooseSteering(steering == 0 ? SteeringChoice.Tilt : SteeringChoice.Buttons);
         }
 
-        GUI.enabled = enabled;
         GUI.Label(R(0.21f * w, 0.67f * h, 0.25f * w, 0.1f * h), "GUI Text Color");
         GUI.enabled = enabled && ActiveGUIColor > 0;
         if (GUI.Button(R(0.47f * w, 0.65f * h, 0.15f * w, 0.1f * h), "<"))

@@ -26,36 +26,21 @@ public sealed partial class MenuScript
 
         GUI.Box(R(0.05f * w, 0.43f * h, 0.4f * w, 0.22f * h), "");
         GUI.Label(R(0.05f * w, 0.44f * h, 0.4f * w, 0.1f * h), "Sounds");
-        bool enabled = GUI.enabled;
-        GUI.enabled = enabled && Mute != 0;
-        if (GUI.Button(R(0.07f * w, 0.52f * h, 0.18f * w, 0.1f * h), "Enabled"))
+        int sound = ChoicePair(R(0.07f * w, 0.52f * h, 0.18f * w, 0.1f * h), "Enabled", R(0.25f * w, 0.52f * h, 0.18f * w, 0.1f * h), "Disabled", Mute);
+        if (sound >= 0)
         {
             Click();
-            SetMute(0);
-        }
-        GUI.enabled = enabled && Mute != 1;
-        if (GUI.Button(R(0.25f * w, 0.52f * h, 0.18f * w, 0.1f * h), "Disabled"))
-        {
-            Click();
-            SetMute(1);
+            SetMute(sound);
         }
 
-        GUI.enabled = enabled;
         GUI.Box(R(0.05f * w, 0.66f * h, 0.4f * w, 0.27f * h), "");
         GUI.Label(R(0.05f * w, 0.67f * h, 0.4f * w, 0.1f * h), "To fly out over ramps");
-        GUI.enabled = enabled && ToFlyOut != 0;
-        if (GUI.Button(R(0.07f * w, 0.75f * h, 0.18f * w, 0.1f * h), "Dont Crouch"))
+        int flyOut = ChoicePair(R(0.07f * w, 0.75f * h, 0.18f * w, 0.1f * h), "Dont Crouch", R(0.25f * w, 0.75f * h, 0.18f * w, 0.1f * h), "Press Down", ToFlyOut);
+        if (flyOut >= 0)
         {
             Click();
-            SetFlyOut(0);
+            SetFlyOut(flyOut);
         }
-        GUI.enabled = enabled && ToFlyOut != 1;
-        if (GUI.Button(R(0.25f * w, 0.75f * h, 0.18f * w, 0.1f * h), "Press Down"))
-        {
-            Click();
-            SetFlyOut(1);
-        }
-        GUI.enabled = enabled;
         GUI.Label(R(0.05f * w, 0.85f * h, 0.4f * w, 0.1f * h), "when reaching the top");
 
         GUI.FocusStartsOnNext();
