@@ -9,12 +9,13 @@ namespace Kickturn.Content.Rider;
 /// </summary>
 internal static class RiderBody
 {
-    private const int LimbSides = 10, TorsoSides = 14, HeadSides = 14;
+    // Shared with the wardrobe, so clothes are shaded and rounded like the body they sit on.
+    internal const int LimbSides = 10, TorsoSides = 14, HeadSides = 14;
 
-    private static readonly Color Lit = Color.white;
-    private static readonly Color Seam = new(0.8f, 0.8f, 0.82f);
-    private static readonly Color Deep = new(0.62f, 0.62f, 0.66f);
-    private static readonly Color Inside = new(0.45f, 0.45f, 0.5f);
+    internal static readonly Color Lit = Color.white;
+    internal static readonly Color Seam = new(0.8f, 0.8f, 0.82f);
+    internal static readonly Color Deep = new(0.62f, 0.62f, 0.66f);
+    internal static readonly Color Inside = new(0.45f, 0.45f, 0.5f);
 
     /// <summary>Collects a part's pieces and hangs them on bones.</summary>
     internal sealed class PartBuilder

@@ -8,11 +8,8 @@ namespace Kickturn.Content.Rider;
 /// </summary>
 internal static class WardrobeBody
 {
-    private const int HeadSides = 14, LimbSides = 10;
-    private static readonly Color Lit = Color.white;
-    private static readonly Color Seam = new(0.8f, 0.8f, 0.82f);
-    private static readonly Color Deep = new(0.62f, 0.62f, 0.66f);
-    private static readonly Color Inside = new(0.45f, 0.45f, 0.5f);
+    private const int HeadSides = RiderBody.HeadSides, LimbSides = RiderBody.LimbSides;
+    private static readonly Color Lit = RiderBody.Lit, Seam = RiderBody.Seam, Deep = RiderBody.Deep, Inside = RiderBody.Inside;
 
     public static void Beanie(RiderBody.PartBuilder p, RiderMaterials m)
     {
