@@ -3,8 +3,8 @@
 # game's window with a PulseAudio null sink as the sound card, records the sink with parecord and measures the
 # recording with sox: the rolling loop must be quiet at rest and clearly louder at speed, the jump must pop (a
 # short peak well above the rolling), and the rolling must stop in the air and come back after the landing.
-# The ride rings the challenge chime while the rider stands; the chime's onset in the recording is time 0,
-# and the ride logs the game times of its moments from there ("sound-check: pop at 5.672 s").
+# The ride rings the challenge chime faintly, then at full volume as a time mark while the rider stands; the
+# mark's onset in the recording is time 0, and the ride logs the game times of its moments from there ("sound-check: pop at 5.672 s").
 # First it plays the same ride with no sound device at all: the game must keep running.
 # Needs DISPLAY (Xvfb in CI), pulseaudio, pulseaudio-utils and sox. The recording and a spectrogram stay in $OUT.
 set -euo pipefail
@@ -95,13 +95,20 @@ stop rec_pid
 stop pulse_pid
 [ -s "$OUT/capture.wav" ] || fail "nothing was recorded"
 sox "$OUT/capture.wav" "$work/mono.wav" remix 1
+# The wheels' roar without the rumble under it, whose weight would otherwise pull the pitch measure about.
+sox "$work/mono.wav" "$work/roar.wav" highpass 250 highpass 250
 
 # ---- Measuring. Times are seconds into the recording.
 num() { awk "BEGIN { printf \"%.3f\", $* }"; }
 stat() { sox "$work/mono.wav" -n trim "$1" "$2" stat 2>&1; }
 rms() { stat "$1" "$2" | awk '/RMS +amplitude/ { print $3 }'; }
 peak() { stat "$1" "$2" | awk '/Maximum amplitude/ { a = $3 } /Minimum amplitude/ { b = -$3 } END { print (a > b ? a : b) }'; }
-pitch() { stat "$1" "$2" | awk '/Rough +frequency/ { print $3 }'; }
+# The roar's pitch as the centre of its spectrum (200 Hz to 4 kHz, power-weighted): the playback rate scales it.
+# (Counting zero crossings instead reads the noise's own swell: with the rate held fixed it wandered by ±10 %.)
+pitch() {
+  sox "$work/roar.wav" -n trim "$1" "$2" stat -freq 2>&1 \
+    | awk 'NF == 2 && $1 + 0 > 200 && $1 + 0 < 4000 { w += $2; s += $1 * $2 } END { if (w > 0) printf "%.0f", s / w; else print 0 }'
+}
 samples() { sox "$work/mono.wav" -t dat - trim "$1" "$2" 2>/dev/null | awk -v t0="$1" '!/^;/ { print t0 + $1, ($2 < 0 ? -$2 : $2) }'; }
 # Time of the loudest sample within a stretch, and of the first one above a level in the whole recording.
 peak_time() { samples "$1" "$2" | awk '$2 > best { best = $2; t = $1 } END { printf "%.3f", t }'; }
@@ -121,6 +128,7 @@ m_chime=$(moment "$log" chime) || exit 1
 m_push=$(moment "$log" push) || exit 1
 m_pop=$(moment "$log" pop) || exit 1
 m_landed=$(moment "$log" landed) || exit 1
+# (The faint chime before the mark peaks near 0.04, well under this level.)
 start=$(onset 0.1) || fail "no chime in the recording: nothing was heard"
 ride_at() { num "$start + $1 - $m_chime"; } # a moment of the ride in the recording
 push=$(ride_at "$m_push") pop=$(ride_at "$m_pop") landed=$(ride_at "$m_landed")
@@ -152,10 +160,10 @@ if is "$air > 0.45"; then
 fi
 r_back=$(rms "$(num "$landed + 0.3")" 0.6)
 check "rolling again after the landing" "$r_back > 0.4 * $r_speed" "rms $r_back"
-f_slow=$(pitch "$(num "$push + 0.8")" 0.5)
+f_slow=$(pitch "$(num "$push + 0.3")" 0.5)
 f_fast=$(pitch "$(num "$pop_at - 0.8")" 0.5)
-check "the rolling rises in pitch with speed" "$f_fast > 1.08 * $f_slow" \
-  "rough frequency $f_slow Hz early in the push, $f_fast Hz at speed"
+check "the rolling rises in pitch with speed" "$f_slow > 0 && $f_fast > 1.1 * $f_slow" \
+  "spectrum centred at $f_slow Hz early in the push, $f_fast Hz at speed"
 
 sox "$work/mono.wav" -n spectrogram -x 1400 -y 500 -z 100 -t "sound-check ride" -o "$OUT/spectrogram.png" 2>/dev/null || true
 [ "$bad" -eq 0 ] || fail "see the lines marked BAD (recording in $OUT)"

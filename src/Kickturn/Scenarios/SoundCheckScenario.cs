@@ -4,10 +4,10 @@ namespace Kickturn.Scenarios;
 
 /// <summary>
 /// "sound-check": the ride that tools/sound-test.sh records. On map 1's open southern lane (heading east, clear
-/// of every ramp) the rider stands still for two and a half seconds, pushes for three and a half, jumps (Space
+/// of every ramp) the rider stands still for nearly three seconds, pushes for three and a half, jumps (Space
 /// held for a moment and let go), rolls on after the landing and brakes before the east wall. While it stands,
-/// the challenge chime rings as a time mark, and each moment the recording is measured at is logged with its game
-/// time since the chime's frame ("sound-check: pop at 5.672 s …"), so the test can find them in the sound.
+/// the challenge chime rings faintly and then, at full volume, as a time mark, and each moment the recording is
+/// measured at is logged with its game time since the mark's frame ("sound-check: pop at 5.672 s …"), so the test can find them in the sound.
 /// </summary>
 public sealed class SoundCheckScenario : KeyTimelineScenario
 {
@@ -15,18 +15,25 @@ public sealed class SoundCheckScenario : KeyTimelineScenario
     public static readonly Vector3 LaneStart = new(-30f, 0f, -20f);
     public const float LaneYaw = 90f;
 
-    /// <summary>The chime waits a moment, so that the sound device is running before the mark.</summary>
-    public const float ChimeAt = 0.3f;
-    public const float PushAt = 2.5f;
-    public const float JumpAt = 6.1f;
+    /// <summary>
+    /// A faint chime before the mark. The first sound a freshly opened device plays can come out up to about
+    /// 0.15 s later than every sound after it, so the mark must not be the first.
+    /// </summary>
+    public const float WarmUpAt = 0.1f, WarmUpVolume = 0.1f;
+    /// <summary>The mark: far enough after the faint chime to be told apart from it in the recording.</summary>
+    public const float ChimeAt = 0.7f;
+    public const float PushAt = 2.9f;
+    public const float JumpAt = 6.5f;
     public const float ChargeSeconds = 0.4f;
-    public const float BrakeAt = 8.1f;
-    public const float StopAt = 8.7f;
+    public const float BrakeAt = 8.5f;
+    public const float StopAt = 9.1f;
 
-    private bool _started, _chimed, _pushed, _popped, _tookOff, _landed;
+    private bool _started, _warmedUp, _chimed, _pushed, _popped, _tookOff, _landed;
     private float _jumpTimeAtStart;
     /// <summary>Game time of the frame that rang the chime.</summary>
     private float _chimeAt;
+    /// <summary>Wall clock at the chime: the log shows it beside the game's time, so a clock that drifts is seen.</summary>
+    private long _chimeWall;
 
     public override string Name => "sound-check";
 
@@ -45,10 +52,16 @@ public sealed class SoundCheckScenario : KeyTimelineScenario
             ToLaneStart(rider);
             _jumpTimeAtStart = rider.JumpTime;
         }
+        if (!_warmedUp && time >= WarmUpAt)
+        {
+            _warmedUp = true;
+            if (rider.Sounds && rider.Sounds!.ChallengeSound is { clip: { } chime } source) source.PlayOneShot(chime, WarmUpVolume);
+        }
         if (!_chimed && time >= ChimeAt)
         {
             if (rider.Sounds) rider.Sounds!.OneSound(SoundScript.Challenge);
             _chimeAt = Time.time;
+            _chimeWall = System.Diagnostics.Stopwatch.GetTimestamp();
             _chimed = Mark("chime", rider, Time.time);
         }
         base.Drive(input, rider, time);
@@ -78,7 +91,8 @@ public sealed class SoundCheckScenario : KeyTimelineScenario
     private bool Mark(string what, PlayerScript rider, float gameTime)
     {
         Vector3 p = rider.transform.position;
-        Debug.Log($"sound-check: {what} at {gameTime - _chimeAt:F3} s, speed {rider.Speed:F2}, at ({p.x:F1}, {p.y:F2}, {p.z:F1})");
+        double wall = System.Diagnostics.Stopwatch.GetElapsedTime(_chimeWall).TotalSeconds;
+        Debug.Log($"sound-check: {what} at {gameTime - _chimeAt:F3} s, speed {rider.Speed:F2}, at ({p.x:F1}, {p.y:F2}, {p.z:F1}), wall clock {wall:F3} s");
         return true;
     }
 }

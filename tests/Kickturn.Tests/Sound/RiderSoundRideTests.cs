@@ -33,7 +33,8 @@ public sealed class RiderSoundRideTests
             grounded = ride.Rider.Grounded;
         }
 
-        Assert.Equal(1, record.CountPlays(RiderSoundClips.ChimeName));
+        // The faint chime that wakes the device, then the mark.
+        Assert.Equal(2, record.CountPlays(RiderSoundClips.ChimeName));
         List<Frame> rest = frames.FindAll(f => f.time > 1f && f.time < SoundCheckScenario.PushAt);
         List<Frame> speed = frames.FindAll(f => f.time > SoundCheckScenario.JumpAt - 0.6f && f.time < SoundCheckScenario.JumpAt - 0.1f);
         Assert.NotEmpty(rest);
