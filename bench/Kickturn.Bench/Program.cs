@@ -27,9 +27,16 @@ if (only is "all" or "startup" or "window") StartupBench.Run(o);
 if (only is "all" or "window")
     foreach ((string label, string[] gameArgs) in DesktopFpsBench.Scenes()) DesktopFpsBench.Run(o, label, gameArgs);
 else if (only is "map1") DesktopFpsBench.Run(o, "map 1", new[] { "--map", "1", "--mode", "2", "--scenario", "bench-ride" });
-// Every built-in map's headless ride ("window" measures their window figures).
+// Every built-in map's headless ride ("window" measures their window figures); a third argument rides that map alone.
 if (only is "all" or "maps")
-    foreach (Kickturn.GameSetup.MapScene map in Kickturn.GameSetup.Maps.Where(m => m.BuildIndex != 1))
-        MapRideBench.Run(o, rideFrames, map: map.BuildIndex);
+{
+    int[] maps = Kickturn.GameSetup.Maps.Where(m => m.BuildIndex != 1).Select(m => m.BuildIndex).ToArray();
+    if (args.Length > 2)
+    {
+        maps = int.TryParse(args[2], out int one) && Kickturn.GameSetup.Maps.Any(m => m.BuildIndex == one) ? new[] { one } : Array.Empty<int>();
+        if (maps.Length == 0) o.WriteLine($"maps: no built-in map \"{args[2]}\"");
+    }
+    foreach (int map in maps) MapRideBench.Run(o, rideFrames, map: map);
+}
 // A custom park of 200 pieces: storing and reading it, and the editor and the ride in the window.
 if (only is "all" or "park") ParkBench.Run(o);

@@ -15,6 +15,21 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
         _settings = settings;
     }
 
+    /// <summary>
+    /// Keeps pairs with a trigger out of the library's candidate-pair table: they never collide (<see cref="Filter"/>
+    /// refuses them at every step), yet a trigger riding on a body, such as the rider's rail box, would pair with
+    /// every ramp triangle it passes and have the library file and drop those pairs each time the body moves.
+    /// Trigger overlaps are found apart from the table (<see cref="TriggerTracker"/>). A collider that becomes a
+    /// trigger or stops being one gets new shapes, which the library files afresh.
+    /// </summary>
+    public static void KeepTriggersOutOfPairs(DynamicTree tree)
+    {
+        Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> previous = tree.Filter;
+        tree.Filter = (a, b) => !IsTrigger(a) && !IsTrigger(b) && previous(a, b);
+    }
+
+    private static bool IsTrigger(IDynamicTreeProxy proxy) => PhysicsBody.ColliderOf(proxy) is { isTrigger: true };
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         Collider? a = PhysicsBody.ColliderOf(proxyA), b = PhysicsBody.ColliderOf(proxyB);

@@ -40,6 +40,7 @@ public sealed partial class PhysicsWorld : IDisposable
         // Gravity is ours (see BeforeStep): Jitter adds its own one step late, so a new body would hang for a step.
         _world.Gravity = JVector.Zero;
         PairTable.Slim(_world);
+        CollisionFilter.KeepTriggersOutOfPairs(_world.DynamicTree);
         _triggers = new TriggerTracker(this, _settings);
         _contacts = new ContactTracker();
     }

@@ -194,9 +194,34 @@ internal sealed class TriggerTracker
         {
             ts.CalculateBoundingBox(qa, pa, out JBoundingBox tbox);
             if (JBoundingBox.Disjoint(tbox, otherBox)) continue;
+            if (other is TriangleShape triangle && ClearOfPlane(ts, qa, pa, triangle)) continue;
             if (NarrowPhase.Overlap(ts, other, qa, qb, pa, pb)) return true;
         }
         return false;
+    }
+
+    /// <summary>How far a shape must stand off a triangle's plane to be counted clear of it without the full test.</summary>
+    internal const float PlaneClearance = 1e-4f;
+
+    /// <summary>
+    /// Whether a convex shape lies wholly on one side of a triangle's plane, more than <see cref="PlaneClearance"/>
+    /// off it: then it cannot touch the triangle. Two support points instead of the full overlap search, which a
+    /// moving trigger over a finely cut ramp otherwise runs against every nearby triangle each step.
+    /// </summary>
+    internal static bool ClearOfPlane(RigidBodyShape shape, in JQuaternion orientation, in JVector position, TriangleShape triangle)
+    {
+        triangle.GetWorldVertices(out JVector a, out JVector b, out JVector c);
+        JVector normal = JVector.Cross(b - a, c - a);
+        float length = normal.Length();
+        if (!(length > 0f)) return false;
+        normal *= 1f / length;
+        JVector local = JVector.ConjugatedTransform(normal, orientation);
+        shape.SupportMap(local, out JVector farthest);
+        shape.SupportMap(-local, out JVector nearest);
+        float plane = JVector.Dot(normal, a);
+        float above = JVector.Dot(normal, JVector.Transform(nearest, orientation) + position) - plane;
+        float below = JVector.Dot(normal, JVector.Transform(farthest, orientation) + position) - plane;
+        return above > PlaneClearance || below < -PlaneClearance;
     }
 
     /// <summary>A static trigger's bounds, worked out again only when its body has been moved.</summary>
