@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly TriggerTracker _triggers;
     private readonly ContactTracker _contacts;
     private readonly Collision _collision = new();
+    private readonly PairTable _pairTable = new();
     private bool _disposed;
 
     internal PhysicsWorld(Scene scene)
@@ -40,6 +41,7 @@ public sealed partial class PhysicsWorld : IDisposable
         // Gravity is ours (see BeforeStep): Jitter adds its own one step late, so a new body would hang for a step.
         _world.Gravity = JVector.Zero;
         PairTable.Slim(_world);
+        ContactRoom.ForWorld(_world);
         _triggers = new TriggerTracker(this, _settings);
         _contacts = new ContactTracker();
     }
@@ -79,7 +81,7 @@ public sealed partial class PhysicsWorld : IDisposable
             BeforeStep(h);
             phases.End(PhysicsStepPhases.Part.Prepare);
             _world.Step(h, multiThread: false);
-            PairTable.Trim(_world);
+            _pairTable.Trim(_world);
             phases.End(PhysicsStepPhases.Part.Library);
             phases.AddLibraryStages(_world);
             AfterStep(last: i == steps - 1);
