@@ -80,6 +80,12 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine: it runs now up to its first yield, then resumes as its waits finish.</summary>
     public Routine StartCoroutine(IEnumerator routine) => Engine.Require().Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine in the record of <paramref name="reuse"/> when that one has finished, so a routine started
+    /// again and again allocates no record; while <paramref name="reuse"/> still runs, a new record is made.
+    /// </summary>
+    public Routine StartCoroutine(IEnumerator routine, Routine? reuse) => Engine.Require().Routines.Start(this, routine, reuse);
+
     public void StopCoroutine(Routine? routine) { if (routine is not null) Engine.Require().Routines.Stop(routine); }
 
     public void StopAllCoroutines() => Engine.Require().Routines.StopAll(this);

@@ -34,6 +34,8 @@ public sealed class Routine
     internal Func<bool>? waitUntil;
     /// <summary>The first scheduler tick allowed to resume this routine (a null wait means the next tick).</summary>
     internal int resumeFromTick;
+    /// <summary>In the scheduler's list of running routines (a finished one stays there until the tick ends).</summary>
+    internal bool listed;
 
     public bool isDone { get; internal set; }
 }
@@ -55,10 +57,21 @@ internal sealed class RoutineScheduler
 
     public int RunningCount => _running.Count;
 
-    public Routine Start(Behaviour owner, IEnumerator body)
+    /// <summary>Starts <paramref name="body"/> in <paramref name="reuse"/> when that routine has finished and left the list, else in a new one.</summary>
+    public Routine Start(Behaviour owner, IEnumerator body, Routine? reuse = null)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var r = new Routine { owner = owner };
+        Routine r;
+        if (reuse is { isDone: true, listed: false })
+        {
+            r = reuse;
+            r.owner = owner;
+            r.stack.Clear();
+            r.waitFor = null;
+            r.waitUntil = null;
+            r.isDone = false;
+        }
+        else r = new Routine { owner = owner };
         r.stack.Push(body);
         if (!owner.gameObject.activeInHierarchy || owner.IsDestroyed)
         {
@@ -67,20 +80,24 @@ internal sealed class RoutineScheduler
             return r;
         }
         Step(r);
-        if (!r.isDone) _running.Add(r);
+        if (!r.isDone)
+        {
+            _running.Add(r);
+            r.listed = true;
+        }
         return r;
     }
 
     public void Stop(Routine r)
     {
         r.isDone = true;
-        _running.Remove(r);
+        if (_running.Remove(r)) r.listed = false;
     }
 
     public void StopAll(Behaviour owner)
     {
         for (int i = _running.Count - 1; i >= 0; i--)
-            if (_running[i].owner == owner) { _running[i].isDone = true; _running.RemoveAt(i); }
+            if (_running[i].owner == owner) { _running[i].isDone = true; _running[i].listed = false; _running.RemoveAt(i); }
     }
 
     public void StopAllOnObject(GameObject go)
@@ -88,7 +105,7 @@ internal sealed class RoutineScheduler
         for (int i = _running.Count - 1; i >= 0; i--)
         {
             Routine r = _running[i];
-            if (r.owner.gameObject == go) { r.isDone = true; _running.RemoveAt(i); }
+            if (r.owner.gameObject == go) { r.isDone = true; r.listed = false; _running.RemoveAt(i); }
         }
     }
 
@@ -118,7 +135,14 @@ internal sealed class RoutineScheduler
             if (!IsReady(r)) continue;
             Step(r);
         }
-        _running.RemoveAll(static r => r.isDone);
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            Routine r = _running[i];
+            if (r.isDone) r.listed = false;
+            else _running[kept++] = r;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
         _inTick = false;
         _ticksDone++;
 

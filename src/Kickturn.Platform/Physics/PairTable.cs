@@ -13,15 +13,29 @@ namespace Kickturn.Platform;
 /// microseconds a step for a park with a single rider in it. Two things keep it small: pairs of two static
 /// shapes (which never collide; a park is thousands of them side by side) are refused before they enter the table,
 /// and a new world starts with a small table that grows as the library needs. The library grows the table
-/// straight to 16,384 slots as soon as it is half full, and a tumbling rag doll among a ramp's triangles does
-/// fill it, so once the crowd has gone <see cref="Trim"/> brings it back to a small size.
+/// straight to 16,384 slots (a new array) as soon as it is more than half full, and a tumbling rag doll among a
+/// ramp's triangles does fill it, so once the crowd has gone <see cref="Trim"/> brings it back to a small size
+/// (another new array). Trimmed only down to a size that held the busiest moment seen in this world, the table
+/// is grown again only by a busier moment than any before: the next bail costs no allocation. That size is
+/// capped at <see cref="MostSlotsKept"/>, so a rare crowd does not leave every later step walking a huge table.
 /// </summary>
-internal static class PairTable
+internal sealed class PairTable
 {
     /// <summary>Slots a new world starts with (a power of two, as the table's hashing needs).</summary>
     public const int StartSlots = 1024;
 
+    /// <summary>The largest table kept once it has emptied again: walking this many slots costs a step a few microseconds.</summary>
+    public const int MostSlotsKept = 4096;
+
     private static readonly FieldInfo? s_pairs = typeof(DynamicTree).GetField("potentialPairs", BindingFlags.Instance | BindingFlags.NonPublic);
+
+    // The smallest size this world's table is trimmed to, and the size it had after the last step (to see the
+    // library grow it during a step).
+    private int _keptSlots = StartSlots;
+    private int _slotsAfterLastStep;
+
+    /// <summary>The size a trimmed table keeps: enough for the busiest moment seen so far (up to <see cref="MostSlotsKept"/>).</summary>
+    public int KeptSlots => _keptSlots;
 
     public static void Slim(Jitter2.World world)
     {
@@ -32,15 +46,22 @@ internal static class PairTable
     }
 
     /// <summary>
-    /// Shrinks a table that has grown but is now mostly empty (an eighth full or less) to a quarter full, never
-    /// below <see cref="StartSlots"/>. Call between steps only: the pairs are re-filed by the library's own hash.
+    /// After a step: remembers how busy the table was, and shrinks a table that has grown but is now mostly empty
+    /// (an eighth full or less) to a quarter full, never below the size that held the busiest moment seen. Call
+    /// between steps only: the pairs are re-filed by the library's own hash.
     /// </summary>
-    public static void Trim(Jitter2.World world)
+    public void Trim(Jitter2.World world)
     {
         DynamicTree tree = world.DynamicTree;
         (int size, int count) = tree.HashSetInfo;
+        // Grown during the step: at some moment it held more than half of what it had, so twice that is needed.
+        if (_slotsAfterLastStep > 0 && size > _slotsAfterLastStep) Keep(2 * _slotsAfterLastStep);
+        // The library grows a table holding more than half its slots: keep room for twice what it holds now.
+        if (count * 2 > _keptSlots) Keep(2 * count);
+        _slotsAfterLastStep = size;
+
         if (size <= StartSlots || count * 8 > size) return;
-        int target = StartSlots;
+        int target = _keptSlots;
         while (target < count * 4) target *= 2;
         if (target >= size) return;
         object? set = s_pairs?.GetValue(tree);
@@ -60,6 +81,13 @@ internal static class PairTable
             to[slot] = id;
         }
         slotsField.SetValue(set, fresh);
+        _slotsAfterLastStep = target;
+    }
+
+    /// <summary>Raises the kept size to the power of two at or above <paramref name="slots"/>, up to <see cref="MostSlotsKept"/>.</summary>
+    private void Keep(int slots)
+    {
+        while (_keptSlots < slots && _keptSlots < MostSlotsKept) _keptSlots *= 2;
     }
 
     private static bool IsStatic(IDynamicTreeProxy p) => p is RigidBodyShape s && s.RigidBody is { MotionType: MotionType.Static };

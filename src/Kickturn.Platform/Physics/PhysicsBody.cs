@@ -137,14 +137,10 @@ internal sealed class PhysicsBody
     /// <summary>Rebuilds every shape from the colliders at the transforms' current poses, and the mass with them.</summary>
     public void Rebuild()
     {
-        if (J.Shapes.Count > 0) J.ClearShapes(MassInertiaUpdateMode.Preserve);
+        // One by one: clearing them all at once copies the list.
+        for (int i = J.Shapes.Count - 1; i >= 0; i--) J.RemoveShape(J.Shapes[i], MassInertiaUpdateMode.Preserve);
         Shapes.Clear();
-        foreach (Collider c in Colliders)
-        {
-            c.Shapes.Clear();
-            c.HasRestBounds = false;
-            c.ShapeDirty = false;
-        }
+        foreach (Collider c in Colliders) c.HasRestBounds = false;
 
         Quaternion bodyRotation = Transform.rotation;
         Vector3 bodyPosition = Transform.position;
@@ -165,9 +161,18 @@ internal sealed class PhysicsBody
             Quaternion rot = toBody * ct.rotation;
             var placement = new ShapePlacement(pos, Quaternion.Normalize(rot), ct.lossyScale, dynamic);
             int first = Shapes.Count;
-            c.AddShapes(placement, Shapes);
-            c.BuiltScale = placement.scale;
-            for (int i = first; i < Shapes.Count; i++) c.Shapes.Add(Shapes[i]);
+            // A collider whose shape did not change keeps its shapes, moved to the new placement: a body rebuilt
+            // for another reason (kinematic switched on or off, a collider added beside it) allocates nothing.
+            if (!c.ShapeDirty && c.Shapes.Count > 0 && c.Refit(placement))
+                for (int i = 0; i < c.Shapes.Count; i++) Shapes.Add(c.Shapes[i]);
+            else
+            {
+                c.Shapes.Clear();
+                c.AddShapes(placement, Shapes);
+                c.BuiltScale = placement.scale;
+                for (int i = first; i < Shapes.Count; i++) c.Shapes.Add(Shapes[i]);
+            }
+            c.ShapeDirty = false;
             c.RelativeVersion = ct.WorldVersion - version;
             if (!c.isTrigger)
             {
@@ -184,7 +189,7 @@ internal sealed class PhysicsBody
         // Pose first, so the tree files the new shapes where they are.
         SetPose(bodyPosition, bodyRotation);
 
-        if (Shapes.Count > 0) J.AddShapes(Shapes, MassInertiaUpdateMode.Preserve);
+        for (int i = 0; i < Shapes.Count; i++) J.AddShape(Shapes[i], MassInertiaUpdateMode.Preserve);
         _colliderByShape = null;
         if (Colliders.Count > 1 && Shapes.Count > 8)
         {

@@ -240,6 +240,7 @@ public sealed partial class PhysicsWorld
     private void CreateMover(Rigidbody rb)
     {
         var body = new PhysicsBody(this, _world.CreateRigidBody(), rb, rb.transform);
+        ContactRoom.ForBody(body.J, ContactRoom.MovingContacts);
         rb.Body = body;
         body.J.BeginCollide += _contacts.OnBegin;
         _movers.Add(body);
@@ -280,6 +281,7 @@ public sealed partial class PhysicsWorld
     private PhysicsBody CreateStatic(Collider c)
     {
         var body = new PhysicsBody(this, _world.CreateRigidBody(), null, c.transform) { StaticIndex = _statics.Count };
+        ContactRoom.ForBody(body.J, ContactRoom.StaticContacts);
         _statics.Add(body);
         Watch(c.transform);
         return body;

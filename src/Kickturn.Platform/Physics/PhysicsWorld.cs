@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly TriggerTracker _triggers;
     private readonly ContactTracker _contacts;
     private readonly Collision _collision = new();
+    private readonly PairTable _pairTable = new();
     private bool _disposed;
 
     internal PhysicsWorld(Scene scene)
@@ -41,6 +42,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _world.Gravity = JVector.Zero;
         PairTable.Slim(_world);
         CollisionFilter.KeepTriggersOutOfPairs(_world.DynamicTree);
+        ContactRoom.ForWorld(_world);
         _triggers = new TriggerTracker(this, _settings);
         _contacts = new ContactTracker();
     }
@@ -80,7 +82,7 @@ public sealed partial class PhysicsWorld : IDisposable
             BeforeStep(h);
             phases.End(PhysicsStepPhases.Part.Prepare);
             _world.Step(h, multiThread: false);
-            PairTable.Trim(_world);
+            _pairTable.Trim(_world);
             phases.End(PhysicsStepPhases.Part.Library);
             phases.AddLibraryStages(_world);
             AfterStep(last: i == steps - 1);

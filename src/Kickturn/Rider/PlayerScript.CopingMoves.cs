@@ -26,7 +26,7 @@ public sealed partial class PlayerScript
 
         if (SaltoDouble || (SaltoRotated > 30f && SaltoRotated < 330f))
         {
-            StartCoroutine(Fall(true));
+            Bail(true);
             return;
         }
         ResetSalto();

@@ -175,7 +175,7 @@ public sealed partial class PlayerScript
         }
         else
         {
-            StartCoroutine(Fall(true));
+            Bail(true);
         }
     }
 
@@ -271,7 +271,7 @@ public sealed partial class PlayerScript
         SaltoStep(dt);
         GroundLastFrame = Grounded;
         if (Grounded && Array.IndexOf(GroundSafeTricks, CurrentTrick) < 0 && !IsStateSlide())
-            StartCoroutine(Fall(true));
+            Bail(true);
     }
 
     /// <summary>
@@ -289,7 +289,7 @@ public sealed partial class PlayerScript
         {
             Speed = -Speed;
             _transform.Rotate(Vector3.up, 180f, Space.Self);
-            StartCoroutine(Fall(true));
+            Bail(true);
             return false;
         }
         // Blocked but slow: bounce back and roll away the other way.
@@ -326,7 +326,7 @@ public sealed partial class PlayerScript
             if (!IsSlopeVert())
             {
                 ForceStopSlide();
-                StartCoroutine(Fall(true));
+                Bail(true);
                 return;
             }
             // Jumped or fell off: the rest of the frame is physics'.
@@ -376,7 +376,7 @@ public sealed partial class PlayerScript
             {
                 GlitchCount2 = 0;
                 _transform.Translate(Vector3.right, Space.Self);
-                StartCoroutine(Fall(true));
+                Bail(true);
                 return true;
             }
         }
@@ -392,7 +392,7 @@ public sealed partial class PlayerScript
             if (++GlitchCount >= 11)
             {
                 GlitchCount = 0;
-                StartCoroutine(Fall(true));
+                Bail(true);
                 return true;
             }
         }

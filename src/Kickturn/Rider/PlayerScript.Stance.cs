@@ -68,7 +68,7 @@ public sealed partial class PlayerScript
                 rail.size = new Vector3(rail.size.x, rail.size.y, 0.1f);
                 rail.center = new Vector3(rail.center.x, rail.center.y, -0.35f);
             }
-            Invoke(ResetBikeRail, 0.2f);
+            Invoke(_resetBikeRail ??= ResetBikeRail, 0.2f);
         }
 
         int kind = Anim?.GetInteger("Slide") ?? 0;
@@ -81,6 +81,9 @@ public sealed partial class PlayerScript
     }
 
     /// <summary>Gives the grind box its normal length again.</summary>
+    // Made once: a method group handed over makes a new delegate at every turn.
+    private Action? _resetBikeRail;
+
     public void ResetBikeRail()
     {
         BoxCollider? rail = BikeRail();

@@ -199,7 +199,7 @@ public sealed partial class PlayerScript
         if (SomethingBeforeTheLandPoint())
         {
             EndVertArc();
-            StartCoroutine(Fall(true));
+            Bail(true);
             return;
         }
 

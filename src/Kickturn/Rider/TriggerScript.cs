@@ -3,6 +3,9 @@ namespace Kickturn;
 /// <summary>A respawn volume: a rider that enters it is put back at the map's "SpawnPos" and bails there.</summary>
 public sealed class TriggerScript : Behaviour
 {
+    // The bail runs on this volume, as it always has; its record is kept for the next rider that falls in.
+    private Routine? _bailRecord;
+
     protected override void OnTriggerEnter(Collider other)
     {
         PlayerScript? rider = PlayerScript.Of(other);
@@ -15,6 +18,6 @@ public sealed class TriggerScript : Behaviour
         }
         Transform root = other.transform.root;
         root.SetPositionAndRotation(spawn.transform.position, spawn.transform.rotation);
-        StartCoroutine(rider.Fall(false));
+        _bailRecord = StartCoroutine(rider.Fall(false), _bailRecord);
     }
 }

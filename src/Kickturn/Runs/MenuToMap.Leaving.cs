@@ -30,7 +30,7 @@ public sealed partial class MenuToMap
                 ResumeAfterConfirm();
                 break;
             case 3:
-                if (_rider) _rider!.StartCoroutine(_rider.Fall(false));
+                if (_rider) _rider!.Bail(false);
                 GameObject? respawn = GameObject.Find("SpawnPos");
                 if (respawn is not null && player)
                 {

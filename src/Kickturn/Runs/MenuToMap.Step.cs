@@ -53,7 +53,7 @@ public sealed partial class MenuToMap
             body.angularVelocity = Vector3.zero;
         }
         Physics.SyncTransforms();
-        _rider.StartCoroutine(_rider.Fall(false));
+        _rider.Bail(false);
     }
 
     /// <summary>Pauses or resumes: time stops, the rider's controller and its sounds rest while paused.</summary>

@@ -5,9 +5,28 @@ namespace Kickturn;
 /// <summary>The bail routine and the rider reset.</summary>
 public sealed partial class PlayerScript
 {
+    // The bail is one routine the rider keeps and starts again at every bail (see BailRoutine), with its record.
+    private BailRoutine? _bailRoutine;
+    private Routine? _bailRecord;
+
+    /// <summary>Bails: the rag doll tumbles (<paramref name="rag"/>) or the model blinks where it stands, then the rider rides on.</summary>
+    public void Bail(bool rag) => _bailRecord = StartCoroutine(Fall(rag), _bailRecord);
+
+    /// <summary>
+    /// The bail routine (start it with <see cref="Bail"/>, which reuses its record). It does nothing while a bail
+    /// is already under way.
+    /// </summary>
     public IEnumerator Fall(bool rag)
     {
-        if (Falling) yield break;
+        _bailRoutine ??= new BailRoutine(this);
+        if (Falling && _bailRoutine.InProgress) return BailRoutine.Nothing;
+        _bailRoutine.Restart(rag);
+        return _bailRoutine;
+    }
+
+    /// <summary>The first part of a bail, all at once: the rider stops riding and, with <paramref name="rag"/>, the rag doll takes over.</summary>
+    internal void BeginBail(bool rag)
+    {
         if (Anim is not null)
         {
             Anim.SetFloat("Turn", 0f);
@@ -41,29 +60,26 @@ public sealed partial class PlayerScript
         ResetSalto();
         if (Model) Model!.transform.localRotation = Quaternion.identity;
         Speed = 1f;
+    }
 
-        if (rag)
-        {
-            MenToMap?.GetComponent<MenuToMap>()?.Fallen();
-            yield return new WaitForSeconds(1.5f);
-            Model?.SetActive(true);
-            Falling = false;
-            if (FirstPerson) FirstPersonCamSetup();
-            HideRagDoll();
-            yield break;
-        }
-        if (FirstPerson)
-        {
-            Model?.SetActive(true);
-            Falling = false;
-            yield break;
-        }
-        // Without a rag doll the model blinks where it stands, then rides on.
-        for (int i = 0; i < 5; i++)
-        {
-            Model?.SetActive(!Model.activeSelf);
-            yield return new WaitForSeconds(0.1f);
-        }
+    /// <summary>A rag doll bail has begun: the run counts it.</summary>
+    internal void CountRagDollBail() => MenToMap?.GetComponent<MenuToMap>()?.Fallen();
+
+    /// <summary>The rag doll has lain long enough: the rider is back on the board.</summary>
+    internal void EndRagDollBail()
+    {
+        Model?.SetActive(true);
+        Falling = false;
+        if (FirstPerson) FirstPersonCamSetup();
+        HideRagDoll();
+    }
+
+    /// <summary>One blink of a bail without a rag doll.</summary>
+    internal void BlinkModel() => Model?.SetActive(!Model.activeSelf);
+
+    /// <summary>A bail without a rag doll is over: the model shows and the rider rides on.</summary>
+    internal void EndPlainBail()
+    {
         Model?.SetActive(true);
         Falling = false;
     }

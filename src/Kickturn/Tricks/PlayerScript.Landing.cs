@@ -22,7 +22,7 @@ public sealed partial class PlayerScript
         }
         if (PressTrick || PressingTrick >= 1)
         {
-            StartCoroutine(Fall(true));
+            Bail(true);
             return;
         }
         AllignWithGround();
@@ -32,7 +32,7 @@ public sealed partial class PlayerScript
         float now = Time.time;
         if (!InLandableState() && !(InAirSince > 0f && now - InAirSince < ShortHop))
         {
-            StartCoroutine(Fall(true));
+            Bail(true);
             return;
         }
 
@@ -44,7 +44,7 @@ public sealed partial class PlayerScript
 
         if (SaltoDouble || (SaltoRotated > SaltoSafeLow && SaltoRotated < SaltoSafeHigh))
         {
-            StartCoroutine(Fall(true));
+            Bail(true);
             return;
         }
         ResetSalto();
@@ -101,7 +101,7 @@ public sealed partial class PlayerScript
         AcceptAngle = acceptBefore;
         if (!landed)
         {
-            StartCoroutine(Fall(true));
+            Bail(true);
             return;
         }
 

@@ -86,9 +86,11 @@ public sealed partial class PlayerScript
     /// Makes the doll if there is none yet, hidden: each bone paired with the model's bone at the same place in
     /// the rig, then the helper bones moved under the limbs they follow. False when the rig cannot be matched.
     /// </summary>
-    private bool PrepareRagDoll()
+    private bool PrepareRagDoll() => _ragDoll || BuildRagDoll();
+
+    /// <summary>Makes the doll (see <see cref="PrepareRagDoll"/>). Apart, so a bail with the doll made runs none of its closures.</summary>
+    private bool BuildRagDoll()
     {
-        if (_ragDoll) return true;
         if (!Model || !RagDollPfb) return false;
         Transform model = Model!.transform;
         Transform? modelRoot = model.Find(RigRootPath);

@@ -23,7 +23,7 @@ public sealed partial class PlayerScript
         if (TrickPointsThisFly < PointsShownFrom) return;
         if (TrickPointsThisFly > PointsCap)
         {
-            StartCoroutine(Fall(false));
+            Bail(false);
             return;
         }
         if (!PointsLabel)

@@ -44,6 +44,6 @@ public sealed partial class PlayerScript
         BalanceMeter?.SetActive(false);
         if (Sliding) StopSlide(Sliding!.transform);
         _transform.Translate(Vector3.right * dir, Space.Self);
-        StartCoroutine(Fall(true));
+        Bail(true);
     }
 }

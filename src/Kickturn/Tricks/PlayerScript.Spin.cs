@@ -40,7 +40,7 @@ public sealed partial class PlayerScript
 
         if (Mathf.Abs(FlippedThisJump) > SpinLimit)
         {
-            StartCoroutine(Fall(false));
+            Bail(false);
             return;
         }
         if (FlippedTmp < HalfTurnsReached(FlippedThisJump))

@@ -158,4 +158,32 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(0.05f, Time.deltaTime, 5);
         Assert.Equal(0.1f, Time.unscaledDeltaTime, 5);
     }
+
+    [Fact]
+    public void A_finished_routine_record_is_started_again_in_place_and_a_running_one_is_left_alone()
+    {
+        Routine first = _runner.StartCoroutine(_runner.TwoFrames(), null);
+        // Still running: a second start must not take its record over.
+        Routine second = _runner.StartCoroutine(_runner.TwoFrames(), first);
+        Assert.NotSame(first, second);
+        _host.Run(4);
+        Assert.True(first.isDone);
+        Assert.True(second.isDone);
+        Assert.Equal(6, _runner.log.Count);
+
+        _runner.log.Clear();
+        Routine again = _runner.StartCoroutine(_runner.TwoFrames(), first);
+        Assert.Same(first, again);
+        Assert.False(again.isDone);
+        _host.Run(4);
+        Assert.True(again.isDone);
+        List<string> reused = _runner.log.Select(e => e[..1] + (int.Parse(e[1..]) - int.Parse(_runner.log[0][1..]))).ToList();
+        // Run once, whole, on the same frames as a routine in a new record.
+        _runner.log.Clear();
+        _runner.StartCoroutine(_runner.TwoFrames());
+        _host.Run(4);
+        List<string> fresh = _runner.log.Select(e => e[..1] + (int.Parse(e[1..]) - int.Parse(_runner.log[0][1..]))).ToList();
+        Assert.Equal(3, reused.Count);
+        Assert.Equal(fresh, reused);
+    }
 }

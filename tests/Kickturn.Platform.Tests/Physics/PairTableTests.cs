@@ -47,7 +47,8 @@ public sealed class PairTableTests
         host.RunSeconds(3f);
 
         (int slots, int pairs) = tree.HashSetInfo;
-        Assert.Equal(PairTable.StartSlots, slots);
+        // Back down, but only to the largest size it keeps: the crowd needed more than that.
+        Assert.Equal(PairTable.MostSlotsKept, slots);
         // The ball that stayed is still held up by the floor (its pairs survived the re-filing), and a new one
         // dropped now lands on it too.
         Assert.InRange(stayer.transform.position.y, 0.1f, 1f);
@@ -55,5 +56,37 @@ public sealed class PairTableTests
         host.RunSeconds(1.5f);
         Assert.InRange(late.transform.position.y, 0.1f, 0.45f);
         Assert.InRange(tree.HashSetInfo.Count, 1, 200);
+    }
+
+    [Fact]
+    public void ATableTrimmedAfterABusyMomentHoldsTheNextOneAsBusyWithoutGrowingAgain()
+    {
+        using var host = new HeadlessHost();
+        PhysicsFixtures.StaticMesh(PhysicsFixtures.QuarterPipe(radius: 3f, segments: 150, width: 12f, columns: 8), "pipe");
+        var tree = host.Engine.ActiveScene.physics.Jitter.DynamicTree;
+        int peak = 0, keptAfterFirst = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            // The same small crowd each round, as a rag doll tumbles on the same ramp at every bail.
+            var crowd = new List<Rigidbody>();
+            for (int i = 0; i < 24; i++)
+                crowd.Add(PhysicsFixtures.Ball("crowd" + i, new Vector3(1f + (i % 6) * 0.9f, 1.2f + (i / 6) * 0.6f, 0.2f + (i % 5) * 0.1f), radius: 0.35f));
+            int largest = 0;
+            for (int frame = 0; frame < 30; frame++)
+            {
+                host.Step();
+                largest = Math.Max(largest, tree.HashSetInfo.TotalSize);
+                peak = Math.Max(peak, tree.HashSetInfo.Count);
+            }
+            if (round == 0) Assert.True(largest > PairTable.StartSlots, $"the crowd never grew the table: {tree.HashSetInfo}, {peak} pairs at most");
+            // Grown straight to the library's large size only the first time; later rounds fit the trimmed table.
+            else Assert.True(largest <= keptAfterFirst, $"round {round} grew the table to {largest} slots (kept {keptAfterFirst}, {peak} pairs at most)");
+            foreach (Rigidbody rb in crowd) EngineObject.Destroy(rb.gameObject);
+            host.RunSeconds(1f);
+            int slots = tree.HashSetInfo.TotalSize;
+            Assert.InRange(slots, PairTable.StartSlots * 2, PairTable.MostSlotsKept);
+            Assert.True(slots >= 2 * peak, $"trimmed to {slots} slots, which a moment with {peak} pairs would overfill");
+            if (round == 0) keptAfterFirst = slots;
+        }
     }
 }

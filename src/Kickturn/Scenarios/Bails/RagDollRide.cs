@@ -35,7 +35,7 @@ public class RagDollRide : MapOneRide
         if (!_bailed && time >= BailAt)
         {
             _bailed = true;
-            rider.StartCoroutine(rider.Fall(true));
+            rider.Bail(true);
         }
         if (_bailed && !_frozen && FreezeAfterBail is float freeze && time >= BailAt + freeze)
         {
