@@ -13,7 +13,7 @@ using Transform = Kickturn.Platform.Transform;
 namespace Kickturn.Desktop.Rendering;
 
 /// <summary>
-/// Draws the active scene from Camera.main: shadow map (quality 1), sky, opaque surfaces, then transparent ones
+/// Draws the active scene from Camera.main: shadow map (quality 1), opaque surfaces, the sky behind them, then transparent ones
 /// far to near. Everything per frame reuses buffers made at set-up.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -76,6 +76,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         public int Compare(DrawItem a, DrawItem b) => b.distanceSq.CompareTo(a.distanceSq);
     }
+
+    // Made once: sorting a span with it allocates nothing, where List.Sort with a comparer wraps it anew each time.
+    private static readonly Comparison<DrawItem> s_nearestFirst = (a, b) => a.distanceSq.CompareTo(b.distanceSq);
 
     /// <summary>What the renderer remembers per game renderer between frames.</summary>
     private sealed class CachedTransform
@@ -154,33 +157,45 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (shadows) DrawShadowMap();
 
         Raylib.ClearBackground(ToBytes(camera.backgroundColor));
-        PlatformColor sunLight = sun is null ? PlatformColor.black : sun.color * sun.intensity;
-        if (camera.clearFlags == CameraClearFlags.Skybox) _sky.Draw(width, height, camera, settings, toSun, sunLight);
-
         Rlgl.DrawRenderBatchActive();
-        Raylib.BeginMode3D(new Camera3D(NVector3.Zero, -NVector3.UnitZ, NVector3.UnitY, fov, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(view);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
 
         SetFrameLighting(settings, sun, toSun, eye, shadows);
         _lit.SetTexture(LitShader.ShadowMapSlot, shadows ? _shadowTexture : default);
         float shadowStrength = sun is null ? 0f : Mathf.Clamp01(sun.shadowStrength);
         bool soft = sun is not null && sun.shadows == LightShadows.Soft;
 
+        // Near to far: what stands in front fills the depth first, and the surfaces it hides (the floor under the
+        // pieces, the land under the floor) are not shaded at all, which a software GPU pays for per pixel.
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_opaque).Sort(s_nearestFirst);
+        Begin3D(fov, projection, view);
         foreach (DrawItem item in _opaque) DrawLit(item, shadows, shadowStrength, soft);
+        Raylib.EndMode3D();
+
+        // The sky after the opaque surfaces, behind them: the pixels they cover are not painted twice.
+        PlatformColor sunLight = sun is null ? PlatformColor.black : sun.color * sun.intensity;
+        if (camera.clearFlags == CameraClearFlags.Skybox) _sky.DrawBehindDepth(width, height, camera, settings, toSun, sunLight);
+
         if (_transparent.Count > 0)
         {
             _transparent.Sort(_farthestFirst);
+            Begin3D(fov, projection, view);
             Rlgl.DisableDepthMask();
             foreach (DrawItem item in _transparent) DrawLit(item, shadows, shadowStrength, soft);
             Rlgl.EnableDepthMask();
+            Raylib.EndMode3D();
         }
-        Raylib.EndMode3D();
         Rlgl.EnableBackfaceCulling();
         _meshes.EndFrame();
         _frame++;
+    }
+
+    private static void Begin3D(float fov, NMatrix projection, NMatrix view)
+    {
+        Raylib.BeginMode3D(new Camera3D(NVector3.Zero, -NVector3.UnitZ, NVector3.UnitY, fov, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private void Collect(RenderView scene, Camera camera, NVector3 eye, Frustum frustum, bool shadows)
