@@ -45,6 +45,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // The still casters whose depth the still target holds, and whether it holds any for the current box.
     private List<DrawItem> _drawnStillCasters = new(1024);
     private bool _stillDepthValid;
+    private int _stillShadowTriangles;
     private GpuTexture _shadowTexture;
     private readonly FarthestFirst _farthestFirst = new();
     private bool _warnedNoCamera;
@@ -267,11 +268,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!_stillDepthValid || !SameCasters(_stillCasters, _drawnStillCasters))
         {
+            int before = _counts.shadowTriangles;
             DrawCasters(_shadow.StillTarget, _stillCasters, clear: true);
+            _stillShadowTriangles = _counts.shadowTriangles - before;
             (_drawnStillCasters, _stillCasters) = (_stillCasters, _drawnStillCasters);
             _stillDepthValid = true;
             _counts.shadowRedrawn = true;
         }
+        _counts.stillShadowTriangles = _stillShadowTriangles;
         if (_movingCasters.Count == 0) _shadowTexture = _shadow.StillTarget.Depth;
         else
         {
