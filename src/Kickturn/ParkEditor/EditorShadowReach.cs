@@ -12,12 +12,20 @@ public static class EditorShadowReach
     /// close to level does not stretch the shadow map over the whole land.</summary>
     public const float Shortest = 8f, Longest = 240f;
 
+    /// <summary>
+    /// The distance moves in steps of this many to a doubling: a new distance means a new shadow box and every
+    /// caster drawn into it again, so while the camera zooms that happens every few frames, not every frame. The
+    /// centre then lies within a few percent of the way to the floor from it, well inside the shadowed area.
+    /// </summary>
+    public const int StepsPerDoubling = 8;
+
     /// <summary>The shadow distance for a camera at <paramref name="position"/> looking along <paramref name="forward"/>.</summary>
     public static float For(Vector3 position, Vector3 forward)
     {
         float height = position.y - ParkShells.FloorTop;
         float down = -forward.normalized.y;
         if (!(height > 0f) || !(down > 0.01f)) return Longest;
-        return Math.Clamp(2f * height / down, Shortest, Longest);
+        float steps = MathF.Round(MathF.Log2(2f * height / down) * StepsPerDoubling);
+        return Math.Clamp(MathF.Pow(2f, steps / StepsPerDoubling), Shortest, Longest);
     }
 }

@@ -13,10 +13,12 @@ public class EditorShadowTests
     /// <summary>Where the renderer centres the shadowed area for the main camera now.</summary>
     private static Vector3 ShadowCentre(Transform camera) => camera.position + camera.forward * (QualitySettings.shadowDistance * 0.5f);
 
+    /// <summary>The centre is on the floor, give or take the distance's steps (a few percent of the camera's height).</summary>
     private static void AssertCentreOnTheFloor(CreateCostumMapScript editor)
     {
         Vector3 centre = ShadowCentre(editor.transform);
-        Assert.True(MathF.Abs(centre.y - ParkShells.FloorTop) < 0.05f, $"shadows centred at {centre} with the camera at {editor.transform.position}");
+        float height = editor.transform.position.y - ParkShells.FloorTop;
+        Assert.True(MathF.Abs(centre.y - ParkShells.FloorTop) < 0.05f * height, $"shadows centred at {centre} with the camera at {editor.transform.position}");
     }
 
     [Fact]
@@ -28,8 +30,18 @@ public class EditorShadowTests
         rig.Click("Edit Map");
         AssertCentreOnTheFloor(editor);
 
-        for (int i = 0; i < 600 && editor.transform.position.y > CreateCostumMapScript.LowestZoom; i++) { editor.Zoom(true); rig.Host.Run(1); }
+        // Each new distance draws every caster into the shadow map again: zooming must not do that every frame.
+        int frames = 0, changes = 0;
+        for (; frames < 600 && editor.transform.position.y > CreateCostumMapScript.LowestZoom; frames++)
+        {
+            float before = QualitySettings.shadowDistance;
+            editor.Zoom(true);
+            rig.Host.Run(1);
+            if (QualitySettings.shadowDistance != before) changes++;
+            if (frames % 10 == 0) AssertCentreOnTheFloor(editor);
+        }
         AssertCentreOnTheFloor(editor);
+        Assert.True(changes * 4 < frames, $"the shadow distance changed in {changes} of {frames} frames of zooming");
         for (int i = 0; i < 600 && editor.transform.position.y < CreateCostumMapScript.HighestZoom; i++) { editor.Zoom(false); rig.Host.Run(1); }
         editor.Pan(8f, -6f);
         rig.Host.Run(1);
