@@ -78,9 +78,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public int Compare(DrawItem a, DrawItem b) => b.distanceSq.CompareTo(a.distanceSq);
     }
 
-    // Made once: sorting a span with it allocates nothing, where List.Sort with a comparer wraps it anew each time.
-    private static readonly Comparison<DrawItem> s_nearestFirst = (a, b) => a.distanceSq.CompareTo(b.distanceSq);
-
     /// <summary>What the renderer remembers per game renderer between frames.</summary>
     private sealed class CachedTransform
     {
@@ -165,9 +162,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float shadowStrength = sun is null ? 0f : Mathf.Clamp01(sun.shadowStrength);
         bool soft = sun is not null && sun.shadows == LightShadows.Soft;
 
-        // Near to far: what stands in front fills the depth first, and the surfaces it hides (the floor under the
-        // pieces, the land under the floor) are not shaded at all, which a software GPU pays for per pixel.
-        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_opaque).Sort(s_nearestFirst);
+        // In the scene's own order: sorted near to far, the editor shaded a little less floor, but the rides paid
+        // more for the software GPU's changes of shader and texture from draw to draw.
         Begin3D(fov, projection, view);
         foreach (DrawItem item in _opaque) DrawLit(item, shadows, shadowStrength, soft);
         Raylib.EndMode3D();
