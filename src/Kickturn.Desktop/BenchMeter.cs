@@ -23,6 +23,7 @@ internal sealed class BenchMeter
     private long _shadowTicks;
     private long _frames;
     private long _triangles, _shadowTriangles, _drawCalls, _shadowDrawCalls, _shadowRedraws;
+    private int _stillShadowTriangles;
     private double _worstFrameSeconds;
     private TimeSpan _processorStart;
     private long _bytesStart;
@@ -65,6 +66,7 @@ internal sealed class BenchMeter
         _shadowDrawCalls += counts.shadowDrawCalls;
         _shadowTicks += counts.shadowPassTicks;
         if (counts.shadowRedrawn) _shadowRedraws++;
+        _stillShadowTriangles = counts.stillShadowTriangles;
     }
 
     /// <summary>The report's lines; call once, after the last frame.</summary>
@@ -85,7 +87,8 @@ internal sealed class BenchMeter
             + $"{(double)bytes / frames:F0} bytes allocated per frame");
         yield return string.Create(inv,
             $"bench: triangles {_triangles / frames} drawn, {_shadowTriangles / frames} into the shadow map "
-            + $"(redrawn in {100.0 * _shadowRedraws / frames:F0} % of frames); {processorMs:F2} ms processor time per frame, all threads");
+            + $"(redrawn in {100.0 * _shadowRedraws / frames:F0} % of frames; {_stillShadowTriangles} still casters' triangles held in it at the end); "
+            + $"{processorMs:F2} ms processor time per frame, all threads");
         var line = new System.Text.StringBuilder("bench: host frame");
         for (int i = 0; i < _phaseTicks.Length; i++)
         {

@@ -8,4 +8,6 @@ internal struct RenderCounts
     public long shadowPassTicks;
     /// <summary>The still casters' depth was drawn again this frame (the box or a still caster changed).</summary>
     public bool shadowRedrawn;
+    /// <summary>Triangles of the still casters whose depth the shadow map holds, drawn this frame or kept from before.</summary>
+    public int stillShadowTriangles;
 }

@@ -13,7 +13,7 @@ using Transform = Kickturn.Platform.Transform;
 namespace Kickturn.Desktop.Rendering;
 
 /// <summary>
-/// Draws the active scene from Camera.main: shadow map (quality 1), sky, opaque surfaces, then transparent ones
+/// Draws the active scene from Camera.main: shadow map (quality 1), opaque surfaces, the sky behind them, then transparent ones
 /// far to near. Everything per frame reuses buffers made at set-up.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -45,6 +45,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // The still casters whose depth the still target holds, and whether it holds any for the current box.
     private List<DrawItem> _drawnStillCasters = new(1024);
     private bool _stillDepthValid;
+    private int _stillShadowTriangles;
     private GpuTexture _shadowTexture;
     private readonly FarthestFirst _farthestFirst = new();
     private bool _warnedNoCamera;
@@ -154,33 +155,44 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (shadows) DrawShadowMap();
 
         Raylib.ClearBackground(ToBytes(camera.backgroundColor));
-        PlatformColor sunLight = sun is null ? PlatformColor.black : sun.color * sun.intensity;
-        if (camera.clearFlags == CameraClearFlags.Skybox) _sky.Draw(width, height, camera, settings, toSun, sunLight);
-
         Rlgl.DrawRenderBatchActive();
-        Raylib.BeginMode3D(new Camera3D(NVector3.Zero, -NVector3.UnitZ, NVector3.UnitY, fov, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(view);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
 
         SetFrameLighting(settings, sun, toSun, eye, shadows);
         _lit.SetTexture(LitShader.ShadowMapSlot, shadows ? _shadowTexture : default);
         float shadowStrength = sun is null ? 0f : Mathf.Clamp01(sun.shadowStrength);
         bool soft = sun is not null && sun.shadows == LightShadows.Soft;
 
+        // In the scene's own order: sorted near to far, the editor shaded a little less floor, but the rides paid
+        // more for the software GPU's changes of shader and texture from draw to draw.
+        Begin3D(fov, projection, view);
         foreach (DrawItem item in _opaque) DrawLit(item, shadows, shadowStrength, soft);
+        Raylib.EndMode3D();
+
+        // The sky after the opaque surfaces, behind them: the pixels they cover are not painted twice.
+        PlatformColor sunLight = sun is null ? PlatformColor.black : sun.color * sun.intensity;
+        if (camera.clearFlags == CameraClearFlags.Skybox) _sky.DrawBehindDepth(width, height, camera, settings, toSun, sunLight);
+
         if (_transparent.Count > 0)
         {
             _transparent.Sort(_farthestFirst);
+            Begin3D(fov, projection, view);
             Rlgl.DisableDepthMask();
             foreach (DrawItem item in _transparent) DrawLit(item, shadows, shadowStrength, soft);
             Rlgl.EnableDepthMask();
+            Raylib.EndMode3D();
         }
-        Raylib.EndMode3D();
         Rlgl.EnableBackfaceCulling();
         _meshes.EndFrame();
         _frame++;
+    }
+
+    private static void Begin3D(float fov, NMatrix projection, NMatrix view)
+    {
+        Raylib.BeginMode3D(new Camera3D(NVector3.Zero, -NVector3.UnitZ, NVector3.UnitY, fov, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private void Collect(RenderView scene, Camera camera, NVector3 eye, Frustum frustum, bool shadows)
@@ -252,11 +264,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         if (!_stillDepthValid || !SameCasters(_stillCasters, _drawnStillCasters))
         {
+            int before = _counts.shadowTriangles;
             DrawCasters(_shadow.StillTarget, _stillCasters, clear: true);
+            _stillShadowTriangles = _counts.shadowTriangles - before;
             (_drawnStillCasters, _stillCasters) = (_stillCasters, _drawnStillCasters);
             _stillDepthValid = true;
             _counts.shadowRedrawn = true;
         }
+        _counts.stillShadowTriangles = _stillShadowTriangles;
         if (_movingCasters.Count == 0) _shadowTexture = _shadow.StillTarget.Depth;
         else
         {

@@ -197,11 +197,12 @@ internal static class ShaderSources
         void main() { }
         """;
 
+    /// <summary>The sky's rectangle, pushed onto the far plane (depth 1) so it shows only where nothing was drawn.</summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        void main() { vec4 p = mvp * vec4(vertexPosition, 1.0); gl_Position = p.xyww; }
         """;
 
     /// <summary>A vertical gradient with a sun glow, from the pixel's view direction (game world space).</summary>

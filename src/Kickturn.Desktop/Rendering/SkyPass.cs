@@ -6,7 +6,10 @@ using Transform = Kickturn.Platform.Transform;
 
 namespace Kickturn.Desktop.Rendering;
 
-/// <summary>Paints the sky behind everything: one screen-filling rectangle, no depth written.</summary>
+/// <summary>
+/// Paints the sky behind everything: one screen-filling rectangle on the far plane, drawn after the opaque surfaces
+/// so the depth test leaves the pixels they cover alone; no depth written.
+/// </summary>
 internal sealed class SkyPass : IDisposable
 {
     private readonly Shader _shader;
@@ -29,8 +32,11 @@ internal sealed class SkyPass : IDisposable
         _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
     }
 
-    /// <summary>Draws the sky for a camera (game world space) onto a <paramref name="width"/> × <paramref name="height"/> screen.</summary>
-    public void Draw(int width, int height, Camera camera, RenderSettingsData sky, Vector3 toSun, Kickturn.Platform.Color sunGlow)
+    /// <summary>
+    /// Draws the sky for a camera (game world space) onto a <paramref name="width"/> × <paramref name="height"/>
+    /// screen, only where the depth buffer holds nothing yet: call it after the opaque surfaces. It writes no depth.
+    /// </summary>
+    public void DrawBehindDepth(int width, int height, Camera camera, RenderSettingsData sky, Vector3 toSun, Kickturn.Platform.Color sunGlow)
     {
         Transform t = camera.transform;
         float tanY = MathF.Tan(Mathf.Clamp(camera.fieldOfView, 0.01f, 179f) * 0.5f * Mathf.Deg2Rad);
@@ -52,9 +58,13 @@ internal sealed class SkyPass : IDisposable
         Raylib.SetShaderValue(_shader, _fogParams, new NVector4(0f, 0f, sky.fog ? 1f : 0f, 0.85f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, _fogColor, Rgb(sky.fogColor), ShaderUniformDataType.Vec3);
 
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
         Raylib.BeginShaderMode(_shader);
         Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
     }
 
     private static NVector3 ToN(Vector3 v) => new(v.x, v.y, v.z);

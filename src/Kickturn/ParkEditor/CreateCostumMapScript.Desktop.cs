@@ -52,6 +52,7 @@ public sealed partial class CreateCostumMapScript
     protected override void LateUpdate()
     {
         if (!rightplace) return;
+        FitShadowsToView();
         bool show = Stage == EditingStage && InstRamp && InstRamp!.GetComponent<BoxCollider>() is not null;
         if (!show)
         {
