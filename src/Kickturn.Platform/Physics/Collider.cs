@@ -113,6 +113,9 @@ public abstract class Collider : Component
     /// <summary>Adds this collider's shapes for a body whose frame holds the collider's transform at <paramref name="placement"/>.</summary>
     internal abstract void AddShapes(in ShapePlacement placement, List<RigidBodyShape> into);
 
+    /// <summary>About how many shapes <see cref="AddShapes"/> makes: room is made for them before a batch is filed.</summary>
+    internal virtual int ExpectedShapeCount => 1;
+
     internal abstract Bounds ComputeBounds();
 
     /// <summary>Moves the existing shapes to a new placement without making new ones; false when they must be rebuilt.</summary>

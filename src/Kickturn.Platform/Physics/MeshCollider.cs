@@ -33,6 +33,8 @@ public sealed class MeshCollider : Collider
         for (int i = 0; i < n; i++) into.Add(new ColliderTriangle(this, mesh, i));
     }
 
+    internal override int ExpectedShapeCount => _sharedMesh?.triangleCount ?? 0;
+
     internal override Bounds ComputeBounds()
     {
         if (_sharedMesh is null || _sharedMesh.vertices.Length == 0) return new Bounds(transform.position, Vector3.zero);

@@ -170,6 +170,7 @@ internal sealed class PhysicsBody
                 c.Shapes.Clear();
                 c.AddShapes(placement, Shapes);
                 c.BuiltScale = placement.scale;
+                c.Shapes.EnsureCapacity(Shapes.Count - first);
                 for (int i = first; i < Shapes.Count; i++) c.Shapes.Add(Shapes[i]);
             }
             c.ShapeDirty = false;

@@ -343,6 +343,7 @@ public sealed partial class PhysicsWorld
         }
         _toRefit.Clear();
         if (_toRebuild.Count == 0) return;
+        if (ReservesTreeRoom) ReserveTreeRoom();
         for (int i = 0; i < _toRebuild.Count; i++)
         {
             PhysicsBody b = _toRebuild[i];
@@ -352,6 +353,22 @@ public sealed partial class PhysicsWorld
         }
         _toRebuild.Clear();
         _triggers.StructureChanged();
+    }
+
+    /// <summary>Off only to compare with the tree growing by itself.</summary>
+    internal bool ReservesTreeRoom { get; set; } = true;
+
+    /// <summary>Room in the tree for every shape the queued bodies are about to file (a park's triangles come in thousands).</summary>
+    private void ReserveTreeRoom()
+    {
+        int shapes = 0;
+        for (int i = 0; i < _toRebuild.Count; i++)
+        {
+            PhysicsBody b = _toRebuild[i];
+            if (b.Parked || b.Removed) continue;
+            foreach (Collider c in b.Colliders) shapes += c.ExpectedShapeCount;
+        }
+        TreeRoom.Reserve(_world.DynamicTree, shapes);
     }
 
     private void QueueRefit(PhysicsBody body)

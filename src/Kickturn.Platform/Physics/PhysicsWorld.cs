@@ -40,8 +40,10 @@ public sealed partial class PhysicsWorld : IDisposable
         _world.BroadPhaseFilter = new CollisionFilter(this, _settings);
         // Gravity is ours (see BeforeStep): Jitter adds its own one step late, so a new body would hang for a step.
         _world.Gravity = JVector.Zero;
-        PairTable.Slim(_world);
+        // The last filter set is asked first: two static shapes, the cheapest pair to refuse, are what a park's
+        // triangles meet hundreds of thousands of times as they are filed.
         CollisionFilter.KeepTriggersOutOfPairs(_world.DynamicTree);
+        PairTable.Slim(_world);
         ContactRoom.ForWorld(_world);
         _triggers = new TriggerTracker(this, _settings);
         _contacts = new ContactTracker();
