@@ -15,13 +15,12 @@ internal static class TreeRoom
     private const BindingFlags Private = BindingFlags.Instance | BindingFlags.NonPublic;
 
     /// <summary>
-    /// Fewer shapes than this (a rider's body rebuilt, a prop) leave the tree to grow by itself: the doubling
-    /// costs them next to nothing, and reading the tree's fields would make a little garbage during a ride.
+    /// Fewer shapes than this (a rider's body rebuilt, a prop) leave the tree to grow by itself: doubling it
+    /// costs them next to nothing.
     /// </summary>
     public const int SmallestBatch = 256;
 
     private static readonly FieldInfo? s_nodes = typeof(DynamicTree).GetField("nodes", Private);
-    private static readonly FieldInfo? s_used = typeof(DynamicTree).GetField("nodePointer", Private);
     private static readonly FieldInfo? s_free = typeof(DynamicTree).GetField("freeNodes", Private);
 
     /// <summary>
@@ -30,9 +29,10 @@ internal static class TreeRoom
     /// </summary>
     public static void Reserve(DynamicTree tree, int shapes)
     {
-        if (shapes < SmallestBatch || s_nodes?.GetValue(tree) is not DynamicTree.Node[] nodes || s_used?.GetValue(tree) is not int used) return;
+        if (shapes < SmallestBatch || s_nodes?.GetValue(tree) is not DynamicTree.Node[] nodes) return;
         int free = s_free?.GetValue(tree) is Stack<int> stack ? stack.Count : 0;
-        long need = (long)used - free + 2L * shapes;
+        // The library's view of its nodes covers those in use.
+        long need = (long)tree.Nodes.Length - free + 2L * shapes;
         if (need <= nodes.Length) return;
         long size = Math.Max(need + need / 8, 2L * nodes.Length);
         if (size > Array.MaxLength) return;
