@@ -46,7 +46,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private List<DrawItem> _drawnStillCasters = new(1024);
     private bool _stillDepthValid;
     private GpuTexture _shadowTexture;
-    private readonly FarthestFirst _farthestFirst = new();
+    // A comparison rather than a comparer: sorting through a comparer makes the runtime's sort helper for the type
+    // the first time, which the first transparent surface seen mid-ride would pay for.
+    private static readonly Comparison<DrawItem> s_farthestFirst = static (a, b) => b.distanceSq.CompareTo(a.distanceSq);
     private bool _warnedNoCamera;
 
     // A map's camera comes with the run's set-up, a frame after the map's scene is active, so a short gap is
@@ -70,11 +72,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public Renderer renderer;
         public NMatrix model;
         public float distanceSq;
-    }
-
-    private sealed class FarthestFirst : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b) => b.distanceSq.CompareTo(a.distanceSq);
     }
 
     /// <summary>What the renderer remembers per game renderer between frames.</summary>
@@ -172,7 +169,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (DrawItem item in _opaque) DrawLit(item, shadows, shadowStrength, soft);
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(_farthestFirst);
+            _transparent.Sort(s_farthestFirst);
             Rlgl.DisableDepthMask();
             foreach (DrawItem item in _transparent) DrawLit(item, shadows, shadowStrength, soft);
             Rlgl.EnableDepthMask();
