@@ -8,8 +8,9 @@ namespace Kickturn.Desktop;
 /// What --bench-fps measures once the warm-up is over: frames, the host frame's phases (the engine's frame, the
 /// 3D scene's submission with its shadow pass, the GUI, the present), the worst frame, the process's processor
 /// time over all threads, what the renderer drew, and the bytes the frame's thread allocated: per phase, on how
-/// many frames and at most in one, so a one-time upload reads apart from a steady cost. On a software GPU most drawing happens on the driver's own
-/// threads and is waited for in the present, so the present phase holds the rasterising the other phases queued.
+/// many frames and at most in one, so a one-time upload reads apart from a steady cost. On a software GPU most
+/// drawing happens on the driver's own threads and is waited for in the present, so the present phase holds the
+/// rasterising the other phases queued.
 /// Nothing here allocates per frame.
 /// </summary>
 internal sealed class BenchMeter
