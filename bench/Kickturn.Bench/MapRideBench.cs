@@ -61,8 +61,10 @@ public static class MapRideBench
             // apart, so the riding figure shows what every frame costs and the bail what each one costs.
             MenuToMap? manager = GameObject.FindObjectOfType<MenuToMap>();
             int bailsBefore = manager?.FallenDownTimes ?? 0;
+            var riding = new FrameAllocations(host.Engine.Phases, PhysicsStepPhases.Shared);
+            var bailing = new FrameAllocations(host.Engine.Phases, PhysicsStepPhases.Shared);
             long before = GC.GetAllocatedBytesForCurrentThread(), bailBytes = 0;
-            int bailFrames = 0, allocatingFrames = 0;
+            int bailFrames = 0;
             bool afterBail = false;
             var watch = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++)
@@ -70,6 +72,8 @@ public static class MapRideBench
                 Carve(i);
                 int bails = manager?.FallenDownTimes ?? 0;
                 bool falling = rider.Falling;
+                riding.BeginFrame();
+                bailing.BeginFrame();
                 long frameStart = GC.GetAllocatedBytesForCurrentThread();
                 host.Step();
                 long frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameStart;
@@ -80,8 +84,9 @@ public static class MapRideBench
                 {
                     bailFrames++;
                     bailBytes += frameBytes;
+                    bailing.EndFrame(frameBytes);
                 }
-                else if (frameBytes > 0) allocatingFrames++;
+                else riding.EndFrame(frameBytes);
             }
             watch.Stop();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -89,9 +94,9 @@ public static class MapRideBench
             string label = extraStatics > 0 ? $"map {map} ride with {extraStatics} extra static pieces" : $"map {map} ride";
             output.WriteLine($"{label}: headless {frames / watch.Elapsed.TotalSeconds:F0} frames/s, " +
                              $"{(double)(allocated - bailBytes) / Math.Max(1, frames - bailFrames):F1} bytes allocated per riding frame " +
-                             $"(targets: ≥ 20000 frames/s, 0 bytes), all of it on {allocatingFrames} frames with an event (a trick's name and points, a landing, a pushed prop, a tumbling rag doll's contacts); " +
+                             $"(targets: ≥ 20000 frames/s, 0 bytes), on {riding.AllocatingFrames} frames: {riding.Describe()}; " +
                              $"{bailCount} bails, each allocating " +
-                             $"{(bailCount > 0 ? bailBytes / (double)bailCount : 0):F0} B (the bail routine; its rag doll is kept) on {bailFrames} frames in all; " +
+                             $"{(bailCount > 0 ? bailBytes / (double)bailCount : 0):F0} B, on {bailing.AllocatingFrames} of their {bailFrames} frames: {bailing.Describe()}; " +
                              $"{(double)allocated / frames:F1} bytes per frame with the bails (target 0); " +
                              $"rider ended at {rider.transform.position}, speed {rider.Speed:F1}");
             host.Engine.Phases.Enabled = false;

@@ -24,7 +24,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private const int EvictAfterFrames = 600;
 
     private readonly Dictionary<PlatformMesh, GpuMeshSet> _sets = new(ReferenceEqualityComparer.Instance);
-    private readonly List<PlatformMesh> _stale = new();
+    // Room made ahead: the first meshes let go in a ride would otherwise grow it then.
+    private readonly List<PlatformMesh> _stale = new(64);
     private int _frame;
 
     public int UploadCount { get; private set; }

@@ -47,7 +47,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool _stillDepthValid;
     private int _stillShadowTriangles;
     private GpuTexture _shadowTexture;
-    private readonly FarthestFirst _farthestFirst = new();
+    // A comparison rather than a comparer: sorting through a comparer makes the runtime's sort helper for the type
+    // the first time, which the first transparent surface seen mid-ride would pay for.
+    private static readonly Comparison<DrawItem> s_farthestFirst = static (a, b) => b.distanceSq.CompareTo(a.distanceSq);
     private bool _warnedNoCamera;
 
     // A map's camera comes with the run's set-up, a frame after the map's scene is active, so a short gap is
@@ -71,11 +73,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public Renderer renderer;
         public NMatrix model;
         public float distanceSq;
-    }
-
-    private sealed class FarthestFirst : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b) => b.distanceSq.CompareTo(a.distanceSq);
     }
 
     /// <summary>What the renderer remembers per game renderer between frames.</summary>
@@ -151,7 +148,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         else _stillDepthValid = false;
 
-        Collect(scene, camera, eye, frustum, shadows);
+        bool soft = sun is not null && sun.shadows == LightShadows.Soft;
+        Collect(scene, camera, eye, frustum, shadows, soft);
         if (shadows) DrawShadowMap();
 
         Raylib.ClearBackground(ToBytes(camera.backgroundColor));
@@ -160,7 +158,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetFrameLighting(settings, sun, toSun, eye, shadows);
         _lit.SetTexture(LitShader.ShadowMapSlot, shadows ? _shadowTexture : default);
         float shadowStrength = sun is null ? 0f : Mathf.Clamp01(sun.shadowStrength);
-        bool soft = sun is not null && sun.shadows == LightShadows.Soft;
 
         // In the scene's own order: sorted near to far, the editor shaded a little less floor, but the rides paid
         // more for the software GPU's changes of shader and texture from draw to draw.
@@ -174,7 +171,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(_farthestFirst);
+            _transparent.Sort(s_farthestFirst);
             Begin3D(fov, projection, view);
             Rlgl.DisableDepthMask();
             foreach (DrawItem item in _transparent) DrawLit(item, shadows, shadowStrength, soft);
@@ -195,7 +192,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void Collect(RenderView scene, Camera camera, NVector3 eye, Frustum frustum, bool shadows)
+    private void Collect(RenderView scene, Camera camera, NVector3 eye, Frustum frustum, bool shadows, bool soft)
     {
         _opaque.Clear();
         _transparent.Clear();
@@ -213,11 +210,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if ((mask & (1 << r.gameObject.layer)) == 0) continue;
 
             CachedTransform cached = Refresh(r, mesh, _frame);
+            // A renderer out of view still holds its mesh on the GPU, so one left behind for a while is not let
+            // go and one first seen mid-ride is not uploaded then.
+            GpuMeshSet set = _meshes.Get(mesh);
             bool seen = frustum.Intersects(cached.center, cached.extents);
             bool casts = shadows && r.castShadows && lightBox.Intersects(cached.center, cached.extents);
-            if (!seen && !casts) { CulledRenderers++; continue; }
+            if (!seen && !casts)
+            {
+                CulledRenderers++;
+                Prepare(r, set, shadows, soft);
+                continue;
+            }
 
-            GpuMeshSet set = _meshes.Get(mesh);
             float distanceSq = NVector3.DistanceSquared(eye, cached.center);
             foreach ((int subMesh, GpuMesh gpu) in set.parts)
             {
@@ -229,6 +233,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// Makes ready what drawing an unseen renderer will need, its shader variant and textures, so coming into view
+    /// compiles and uploads nothing in that frame.
+    /// </summary>
+    private void Prepare(Renderer r, GpuMeshSet set, bool shadows, bool soft)
+    {
+        foreach ((int subMesh, _) in set.parts)
+        {
+            PlatformMaterial m = r.MaterialForSubMesh(subMesh) ?? _defaultMaterial;
+            _lit.Get(Features(m, r, shadows, soft));
+            if (m.mainTexture is not null) _textures.Get(m.mainTexture);
+            if (m.normalMap is not null && !m.unlit) _textures.Get(m.normalMap);
+        }
+    }
+
+    private LitFeatures Features(PlatformMaterial m, Renderer r, bool shadows, bool soft)
+        => m.unlit ? LitFeatures.Unlit
+            : (shadows && r.receiveShadows ? LitFeatures.Shadows | (soft ? LitFeatures.SoftShadows : 0) | (_shadow.compareInSampler ? LitFeatures.ShadowCompare : 0) : 0)
+            | (m.normalMap is not null ? LitFeatures.NormalMap : 0)
+            | (Mathf.Clamp01(m.specular) > 0f ? LitFeatures.Specular : 0);
 
     private static CachedTransform Refresh(Renderer r, PlatformMesh mesh, int frame)
     {
@@ -339,11 +364,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Renderer r = item.renderer;
         bool normalMap = m.normalMap is not null && !m.unlit;
         float specular = Mathf.Clamp01(m.specular);
-        LitFeatures features = m.unlit ? LitFeatures.Unlit
-            : (shadows && r.receiveShadows ? LitFeatures.Shadows | (soft ? LitFeatures.SoftShadows : 0) | (_shadow.compareInSampler ? LitFeatures.ShadowCompare : 0) : 0)
-            | (normalMap ? LitFeatures.NormalMap : 0)
-            | (specular > 0f ? LitFeatures.Specular : 0);
-        LitShader shader = _lit.Get(features);
+        LitShader shader = _lit.Get(Features(m, r, shadows, soft));
         if (shader.frameStamp != _frame) { shader.SetFrame(_lighting); shader.frameStamp = _frame; }
 
         _lit.SetTexture(LitShader.MainTextureSlot, m.mainTexture is null ? _white : _textures.Get(m.mainTexture));

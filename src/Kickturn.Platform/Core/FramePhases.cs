@@ -25,6 +25,9 @@ public sealed class FramePhases
     /// <summary>Average bytes allocated per frame in <paramref name="phase"/> (on the frame's thread).</summary>
     public double BytesPerFrame(Phase phase) => Frames == 0 ? 0.0 : _bytes[(int)phase] / (double)Frames;
 
+    /// <summary>Bytes allocated in <paramref name="phase"/> (on the frame's thread) since the last <see cref="Reset"/>.</summary>
+    public long BytesIn(Phase phase) => _bytes[(int)phase];
+
     /// <summary>The phases as one line: time and, where any, bytes allocated per frame.</summary>
     public string Summary()
     {

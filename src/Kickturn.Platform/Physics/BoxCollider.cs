@@ -14,14 +14,35 @@ public sealed class BoxCollider : Collider
 
     internal override void AddShapes(in ShapePlacement placement, List<RigidBodyShape> into)
     {
+        Vector3 full = FullSize(placement);
+        JMatrix rotation = JMatrix.CreateFromQuaternion(placement.rotation.ToJitter());
+        into.Add(new ColliderPrimitive(this, new BoxShape(full.ToJitter()), PrimitiveKind.Box, (full * 0.5f).ToJitter(), Offset(placement, _center), rotation));
+    }
+
+    internal override bool Reshape(in ShapePlacement placement)
+    {
+        if (Shapes.Count != 1 || Shapes[0] is not ColliderPrimitive { Kind: PrimitiveKind.Box, OriginalShape: BoxShape box } prim)
+            return false;
+        Vector3 full = FullSize(placement);
+        box.Size = full.ToJitter();
+        prim.Dimensions = (full * 0.5f).ToJitter();
+        JMatrix rotation = JMatrix.CreateFromQuaternion(placement.rotation.ToJitter());
+        prim.Translation = Offset(placement, _center);
+        prim.Transformation = rotation;
+        prim.Rotation = rotation;
+        return true;
+    }
+
+    /// <summary>The box's full extents in the body's scale, at least 1 mm each way.</summary>
+    private Vector3 FullSize(in ShapePlacement placement)
+    {
         Vector3 full = Abs(Vector3.Scale(_size, placement.scale));
         if (!JitterConversions.IsFinite(full) || full.x <= 0f || full.y <= 0f || full.z <= 0f)
         {
             WarnOnce($"size {_size} at scale {placement.scale} is not a positive box; using at least 1 mm.");
             full = new Vector3(Positive(full.x), Positive(full.y), Positive(full.z));
         }
-        JMatrix rotation = JMatrix.CreateFromQuaternion(placement.rotation.ToJitter());
-        into.Add(new ColliderPrimitive(this, new BoxShape(full.ToJitter()), PrimitiveKind.Box, (full * 0.5f).ToJitter(), Offset(placement, _center), rotation));
+        return full;
     }
 
     internal override bool Refit(in ShapePlacement placement)

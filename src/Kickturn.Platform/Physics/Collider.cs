@@ -121,6 +121,12 @@ public abstract class Collider : Component
     /// <summary>Moves the existing shapes to a new placement without making new ones; false when they must be rebuilt.</summary>
     internal virtual bool Refit(in ShapePlacement placement) => false;
 
+    /// <summary>
+    /// Gives the existing shapes the collider's changed dimensions at a new placement without making new ones
+    /// (a grind box shortened for a turn allocates nothing); false when they must be made again.
+    /// </summary>
+    internal virtual bool Reshape(in ShapePlacement placement) => false;
+
     private protected bool RefitPrimitive(in ShapePlacement placement, JVector offset, JMatrix rotation)
     {
         if (Shapes.Count != 1 || Shapes[0] is not ColliderPrimitive prim || !placement.scale.Equals(BuiltScale)) return false;

@@ -14,7 +14,7 @@ internal sealed class ColliderPrimitive : TransformedShape
     public readonly Collider Collider;
     public readonly PrimitiveKind Kind;
     /// <summary>Box: half extents. Sphere/capsule: radius in X. Capsule: half length of the segment in Y.</summary>
-    public readonly JVector Dimensions;
+    public JVector Dimensions;
     /// <summary>Rotation from the shape's own frame to the body frame (its centre there is <c>Translation</c>).</summary>
     public JMatrix Rotation;
 

@@ -163,8 +163,12 @@ internal sealed class PhysicsBody
             int first = Shapes.Count;
             // A collider whose shape did not change keeps its shapes, moved to the new placement: a body rebuilt
             // for another reason (kinematic switched on or off, a collider added beside it) allocates nothing.
-            if (!c.ShapeDirty && c.Shapes.Count > 0 && c.Refit(placement))
+            // One whose size changed keeps them too where it can give them the new size.
+            if (c.Shapes.Count > 0 && (c.ShapeDirty ? c.Reshape(placement) : c.Refit(placement)))
+            {
                 for (int i = 0; i < c.Shapes.Count; i++) Shapes.Add(c.Shapes[i]);
+                c.BuiltScale = placement.scale;
+            }
             else
             {
                 c.Shapes.Clear();

@@ -5,8 +5,8 @@ namespace Kickturn.Platform;
 
 /// <summary>
 /// Where the physics steps go, for benchmarks: our own work around each step (pushing moved poses in, writing
-/// bodies back, trigger and contact reports) and the library's stages as it times them itself. Off by default;
-/// costs a few clock reads per step when on.
+/// bodies back, trigger and contact reports) with the bytes each allocated, and the library's stages as it times
+/// them itself. Off by default; costs a few clock and allocation-counter reads per step when on.
 /// </summary>
 public sealed class PhysicsStepPhases
 {
@@ -15,8 +15,9 @@ public sealed class PhysicsStepPhases
     private static readonly int s_parts = Enum.GetValues<Part>().Length;
     private static readonly int s_stages = (int)JWorld.Timings.Last;
     private readonly long[] _ticks = new long[s_parts];
+    private readonly long[] _bytes = new long[s_parts];
     private readonly double[] _stageMs = new double[s_stages];
-    private long _mark;
+    private long _mark, _markBytes;
 
     /// <summary>
     /// The current engine's, for all of its worlds (<see cref="Engine.PhysicsPhases"/>): benchmarks turn it on
@@ -30,21 +31,29 @@ public sealed class PhysicsStepPhases
     public void Reset()
     {
         Array.Clear(_ticks);
+        Array.Clear(_bytes);
         Array.Clear(_stageMs);
         Steps = 0;
     }
 
     internal void Begin()
     {
-        if (Enabled) _mark = Stopwatch.GetTimestamp();
+        if (!Enabled) return;
+        _mark = Stopwatch.GetTimestamp();
+        _markBytes = GC.GetAllocatedBytesForCurrentThread();
     }
+
+    /// <summary>Bytes allocated in <paramref name="part"/> (on the stepping thread) since the last <see cref="Reset"/>.</summary>
+    public long BytesIn(Part part) => _bytes[(int)part];
 
     internal void End(Part part)
     {
         if (!Enabled) return;
-        long now = Stopwatch.GetTimestamp();
+        long now = Stopwatch.GetTimestamp(), bytes = GC.GetAllocatedBytesForCurrentThread();
         _ticks[(int)part] += now - _mark;
+        _bytes[(int)part] += bytes - _markBytes;
         _mark = now;
+        _markBytes = bytes;
     }
 
     internal void AddLibraryStages(JWorld world)

@@ -31,7 +31,9 @@ internal sealed class TriggerTracker
     private readonly PhysicsSettings _settings;
     /// <summary>Triggers on moving bodies; static ones are found through the tree.</summary>
     private readonly List<Collider> _triggers = new();
-    private readonly List<IDynamicTreeProxy> _candidates = new(64);
+    // A moving collider's box over a ramp's fine triangles holds a few hundred of them: room made ahead, so the
+    // first such query does not grow the list during a ride.
+    private readonly List<IDynamicTreeProxy> _candidates = new(1024);
     /// <summary>Static triggers near a moving body this step, in the order of the world's static list.</summary>
     private readonly List<Collider> _nearStatic = new(16);
     // Sized for a busy park from the start, so that a rider passing through more volumes than before does not

@@ -100,7 +100,13 @@ public sealed class FloatingTextPool
     internal void Return(GuiTextScript text)
     {
         text.gameObject.SetActive(false);
-        _live.Remove(text);
+        // Found by reference: List.Remove would make the type's default comparer the first time, mid-ride.
+        for (int i = 0; i < _live.Count; i++)
+        {
+            if (!ReferenceEquals(_live[i], text)) continue;
+            _live.RemoveAt(i);
+            break;
+        }
         _idle.Push(text);
     }
 }

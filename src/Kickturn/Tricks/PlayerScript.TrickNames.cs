@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kickturn;
 
 /// <summary>
@@ -54,30 +52,36 @@ public sealed partial class PlayerScript
             SpawnTrickName(name);
             return;
         }
-        if (name.Length > 0 && name != SaltoName) CurTrickName = ChainTrickName(CurTrickName, doubler, name);
+        if (name.Length > 0 && name != SaltoName) CurTrickName = ChainTrickName(CurTrickName, doubler, name, _trickTexts);
 
         GuiTextScript? text = TrickNameText ? TrickNameText!.GetComponent<GuiTextScript>() : null;
         if (text is null) return;
-        string salto = SaltoTimes >= 1 ? GetStringForDouble(SaltoTimes - 1) + SaltoWord : "";
+        string salto = SaltoTimes >= 1 ? _trickTexts.Join(GetStringForDouble(SaltoTimes - 1), SaltoWord) : "";
         float spinDegrees = FlippedTmp * 180f;
-        string spin = spinDegrees > 0f ? spinDegrees.ToString(CultureInfo.InvariantCulture) + " " : "";
-        text.text = spin + salto + CurTrickName;
+        string spin = spinDegrees > 0f ? _trickTexts.Spin(spinDegrees) : "";
+        text.text = _trickTexts.Join(spin, salto, CurTrickName);
     }
+
+    /// <summary>The joins the trick-name texts are made of, kept so a repeated trick makes no new string.</summary>
+    private readonly TrickTextCache _trickTexts = new();
 
     /// <summary>
     /// The chained names after adding <paramref name="name"/>: a new name joins with " to "; the same name again
     /// becomes its repetition ("Double " + A), also at the end of a chain (B to Double A → B to Triple A).
     /// </summary>
-    public static string ChainTrickName(string current, int doubler, string name)
+    public static string ChainTrickName(string current, int doubler, string name) => ChainTrickName(current, doubler, name, new TrickTextCache());
+
+    /// <summary>As <see cref="ChainTrickName(string, int, string)"/>, with the joins taken from <paramref name="texts"/>.</summary>
+    public static string ChainTrickName(string current, int doubler, string name, TrickTextCache texts)
     {
-        string word = RepetitionWords.For(doubler) + name;
+        string word = texts.Join(RepetitionWords.For(doubler), name);
         if (current.Length == 0) return word;
-        if (!current.EndsWith(name, StringComparison.Ordinal)) return current + Joiner + word;
+        if (!current.EndsWith(name, StringComparison.Ordinal)) return texts.Join(current, Joiner, word);
         bool chained = current.Contains(Joiner, StringComparison.Ordinal);
-        if (doubler == 0) return current + Joiner + word;
+        if (doubler == 0) return texts.Join(current, Joiner, word);
         if (!chained) return word;
-        int cut = (RepetitionWords.For(doubler - 1) + name).Length;
-        return current[..Math.Max(0, current.Length - cut)] + word;
+        int cut = RepetitionWords.For(doubler - 1).Length + name.Length;
+        return texts.Join(texts.Prefix(current, current.Length - cut), word);
     }
 
     /// <summary>Lets the current trick-name text go: it floats away, and in the S-K-A-T-E game it is reported.</summary>
